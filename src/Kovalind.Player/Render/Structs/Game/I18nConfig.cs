@@ -1,0 +1,19 @@
+using Kovalind.Render.Utils;
+using Newtonsoft.Json.Linq;
+
+namespace Kovalind.Render.Structs.Game;
+
+/// <summary>One translation: the text that stands for a key in a language.</summary>
+public sealed record I18nConfig
+{
+    public I18nConfig()
+    {
+    }
+
+    public I18nConfig(JObject entry) =>
+        (key, value, lang) = (JSON.Text(entry["key"]), JSON.Text(entry["value"]), JSON.Text(entry["lang"]));
+
+    public string? key { get; init; }
+    public string? value { get; init; }
+    public string? lang { get; init; }
+}
