@@ -25,7 +25,9 @@ internal sealed partial class Criteria(object? criteria)
     /// <summary>Evaluates a comparison whose sides, unless both are numbers, are words that need quotes.</summary>
     private bool Holds(string comparison)
     {
-        var parts = Comparison().Match(comparison).Groups;
+        if (Comparison().Match(comparison) is not { Success: true, Groups: var parts })
+            return false;
+
         var (left, symbol, right) = (parts[1].Value, parts[2].Value, parts[3].Value);
         return IsTrue(IsNumber(left) && IsNumber(right) ? comparison : $"\"{left}\"{symbol}\"{right}\"");
     }
