@@ -1,0 +1,8 @@
+namespace Kovalind.Engine;
+
+public enum CursorShape
+{
+    Arrow,
+    Hand,
+    Text,
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Kovalind.Engine.UI;
+using SkiaSharp;
+
+namespace Kovalind.Engine.Drawing;
+
+/// <summary>
+/// Keeps a surface in step with the stage. It compares each frame with the one before, so that a still screen draws
+/// nothing and a blinking caret draws only itself.
+/// </summary>
+public sealed class Renderer
+{
+    private Dictionary<Graphic, (DisplayItem Item, int Index)> shown = [];
+    private Dictionary<Graphic, (DisplayItem Item, int Index)> showing = [];
+    private (long Revision, Vector2 ScreenSize)? lastFrame;
+
+    /// <summary>Paints the whole stage.</summary>
+    public static void DrawEverything(SKCanvas canvas) => Draw(canvas, new SKRectI(0, 0, Screen.Width, Screen.Height));
+
+    /// <summary>Paints one area of the stage, in pixels from the top left, and leaves the rest of the canvas alone.</summary>
+    public static void Draw(SKCanvas canvas, SKRectI area)
+    {
+        using var wholeArea = new SKAutoCanvasRestore(canvas);
+        canvas.ClipRect(area);
+        canvas.Clear(SKColors.Black);
+
+        var unclipped = canvas.Save();
+        Clip? clip = null;
+        foreach (var item in DisplayList.Items)
+        {
+            if (!item.IsVisible || !item.Bounds.IntersectsWith(area))
+                continue;
+
+            if (!ReferenceEquals(item.Clip, clip))
+            {
+                canvas.RestoreToCount(unclipped);
+                canvas.Save();
+                (clip = item.Clip)?.ApplyTo(canvas);
+            }
+
+            var clipped = canvas.Save();
+            canvas.SetMatrix(item.BoxToWindow.ToSkia());
+            Log.Guard(static job => job.item.Graphic.Paint(job.canvas, job.item.Opacity), (item, canvas));
+            canvas.RestoreToCount(clipped);
+        }
+    }
+
+    /// <summary>Says that the surface has lost its content, so that the next frame is drawn whole.</summary>
+    public void Invalidate() => lastFrame = null;
+
+    /// <summary>The area that has changed since the last call, which the caller must now draw; empty when none has.</summary>
+    public SKRectI TakeDamage()
+    {
+        var frame = (Stage.Revision, ScreenSize: Screen.Size);
+        if (frame == lastFrame)
+            return SKRectI.Empty;
+
+        var damage = CompareWithShown();
+        var window = new SKRectI(0, 0, Screen.Width, Screen.Height);
+        var isWholeWindow = lastFrame?.ScreenSize != frame.ScreenSize;
+        lastFrame = frame;
+        return isWholeWindow ? window : SKRectI.Intersect(window, SKRectI.Ceiling(damage, outwards: true));
+    }
+
+    private static SKRect Join(SKRect a, SKRect b) => a.IsEmpty ? b : SKRect.Union(a, b);
+
+    private SKRect CompareWithShown()
+    {
+        var damage = SKRect.Empty;
+        var frontmost = -1;
+        foreach (var item in DisplayList.Items.Where(item => item.IsVisible))
+        {
+            showing[item.Graphic] = (item, showing.Count);
+
+            // An unchanged item still needs drawing when it has come in front of one that used to cover it.
+            if (shown.TryGetValue(item.Graphic, out var before) && before.Item == item && before.Index > frontmost)
+            {
+                frontmost = before.Index;
+                shown.Remove(item.Graphic);
+            }
+            else
+            {
+                damage = Join(damage, item.Bounds);
+            }
+        }
+
+        foreach (var (changedOrGone, _) in shown.Values)
+            damage = Join(damage, changedOrGone.Bounds);
+
+        shown.Clear();
+        (shown, showing) = (showing, shown);
+        return damage;
+    }
+}

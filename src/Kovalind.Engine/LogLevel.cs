@@ -1,0 +1,8 @@
+namespace Kovalind.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,202 @@
+using System.Runtime.InteropServices;
+
+namespace Kovalind.Engine;
+
+/// <summary>A named object on the stage: a rectangle inside its parent's, with children and behaviours.</summary>
+public sealed partial class Node
+{
+    private readonly List<Node> children = [];
+    private Behaviour[] behaviours = [];
+
+    public Node(string name, Node? parent = null)
+    {
+        Name = name;
+        Attach(parent);
+    }
+
+    public string Name { get; set; }
+
+    public Node? Parent { get; private set; }
+
+    /// <summary>In drawing order: the last is in front.</summary>
+    public IReadOnlyList<Node> Children => children;
+
+    /// <summary>The node's own switch. An inactive node and its descendants neither show nor run.</summary>
+    public bool Active
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+
+            field = value;
+            InvalidateLayout();
+            RefreshActive();
+        }
+    } = true;
+
+    public bool IsActiveInHierarchy { get; private set; }
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>Spares a node without a parent when another scene loads.</summary>
+    public bool KeepAcrossScenes { get; set; }
+
+    /// <summary>The place among its siblings; a value past the end puts it in front of them all.</summary>
+    public int SiblingIndex
+    {
+        get => Siblings.IndexOf(this);
+        set
+        {
+            if (!Siblings.Remove(this))
+                return;
+
+            Siblings.Insert(Math.Clamp(value, 0, Siblings.Count), this);
+            InvalidateLayout();
+            Stage.Changed();
+        }
+    }
+
+    /// <summary>A snapshot: it stays as it is when behaviours come or go.</summary>
+    internal ReadOnlySpan<Behaviour> Behaviours => behaviours;
+
+    internal ReadOnlySpan<Node> ChildSpan => CollectionsMarshal.AsSpan(children);
+
+    private List<Node> Siblings => Parent?.children ?? Stage.RootList;
+
+    /// <summary>Moves the node in front of another parent's children, keeping its local placement.</summary>
+    public void SetParent(Node? parent)
+    {
+        if (IsDestroyed || parent == Parent)
+            return;
+        if (parent is not null && parent.IsWithin(this))
+            throw new InvalidOperationException($"\"{Name}\" cannot be its own ancestor.");
+
+        Leave();
+        Attach(parent);
+    }
+
+    public void BringToFront() => SiblingIndex = int.MaxValue;
+
+    public bool IsWithin(Node ancestor) => SelfAndAncestors().Contains(ancestor);
+
+    /// <summary>The descendant at a path of child names, such as "Form/Email".</summary>
+    public Node? Find(string path) =>
+        path.Split('/').Aggregate((Node?)this, (node, name) => node?.children.Find(child => child.Name == name));
+
+    public IEnumerable<Node> SelfAndAncestors()
+    {
+        for (var node = this; node is not null; node = node.Parent)
+            yield return node;
+    }
+
+    public IEnumerable<Node> SelfAndDescendants()
+    {
+        var pending = new Stack<Node>([this]);
+        while (pending.TryPop(out var node))
+        {
+            yield return node;
+            for (var i = node.children.Count - 1; i >= 0; i--)
+                pending.Push(node.children[i]);
+        }
+    }
+
+    public T Add<T>() where T : Behaviour, new() => Add(new T());
+
+    public T Add<T>(T behaviour) where T : Behaviour
+    {
+        behaviours = [.. behaviours, behaviour];
+        behaviour.AttachTo(this);
+        return behaviour;
+    }
+
+    public T? Get<T>() where T : class
+    {
+        foreach (var behaviour in behaviours)
+        {
+            if (behaviour is T wanted)
+                return wanted;
+        }
+
+        return null;
+    }
+
+    public T GetOrAdd<T>() where T : Behaviour, new() => Get<T>() ?? Add<T>();
+
+    public T? GetInAncestors<T>() where T : class => Get<T>() ?? Parent?.GetInAncestors<T>();
+
+    /// <summary>Every behaviour of a kind on this node and below it, active or not.</summary>
+    public IEnumerable<T> GetInDescendants<T>() => SelfAndDescendants().SelectMany(node => node.behaviours.OfType<T>());
+
+    /// <summary>Removes the node at once, with its behaviours and descendants. Doing it again does nothing.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed)
+            return;
+
+        IsDestroyed = true;
+        RefreshActive();
+        foreach (var behaviour in behaviours)
+            behaviour.Destroy();
+
+        DestroyChildren();
+        Leave();
+        Parent = null;
+    }
+
+    public void DestroyChildren()
+    {
+        // From the back, so that a long list does not shift for every row that leaves it.
+        foreach (var child in Enumerable.Reverse(children).ToArray())
+            child.Destroy();
+    }
+
+    public override string ToString() => string.Join('/', SelfAndAncestors().Reverse().Select(node => node.Name));
+
+    internal IEnumerable<T> Running<T>() => behaviours.Where(behaviour => behaviour.IsRunning).OfType<T>();
+
+    internal void Detach(Behaviour behaviour) => behaviours = Array.FindAll(behaviours, other => other != behaviour);
+
+    private void Attach(Node? parent)
+    {
+        Parent = parent;
+        Siblings.Add(this);
+        InvalidateLayout();
+        RefreshSize();
+        RefreshActive();
+    }
+
+    private void Leave()
+    {
+        if (Siblings.LastIndexOf(this) is >= 0 and var index)
+            Siblings.RemoveAt(index);
+
+        Parent?.InvalidateLayout();
+        Stage.Changed();
+    }
+
+    private void RefreshActive()
+    {
+        var isActive = Active && !IsDestroyed && (Parent?.IsActiveInHierarchy ?? true);
+        if (isActive == IsActiveInHierarchy)
+            return;
+
+        IsActiveInHierarchy = isActive;
+        Stage.Changed();
+
+        // Children wake first and rest last, so that a panel's callbacks find its widgets running.
+        if (isActive)
+            RefreshChildren();
+        foreach (var behaviour in behaviours)
+            behaviour.RefreshRunning();
+        if (!isActive)
+            RefreshChildren();
+
+        void RefreshChildren()
+        {
+            foreach (var child in children.ToArray())
+                child.RefreshActive();
+        }
+    }
+}

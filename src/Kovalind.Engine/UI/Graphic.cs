@@ -1,0 +1,44 @@
+using SkiaSharp;
+
+namespace Kovalind.Engine.UI;
+
+/// <summary>Something drawn in a node's rectangle.</summary>
+public abstract class Graphic : Behaviour
+{
+    public SKColor Color { get; set => Restyle(ref field, value); } = SKColors.White;
+
+    /// <summary>Whether the rectangle stops the pointer, however transparent the graphic is.</summary>
+    public bool RaycastTarget { get; set => Change(ref field, value); } = true;
+
+    /// <summary>The node's rectangle in the space of <see cref="Paint"/>.</summary>
+    public SKRect Box => SKRect.Create(Node.Width, Node.Height);
+
+    /// <summary>Everything that <see cref="Paint"/> may touch. A graphic that spills over its box must say so here.</summary>
+    protected internal virtual SKRect PaintBounds => Box;
+
+    /// <summary>Whether painting would change no pixel, as with an area that only catches the pointer.</summary>
+    protected internal virtual bool IsBlank => false;
+
+    internal int Revision { get; private set; }
+
+    /// <summary>Draws with the origin at the rectangle's top left corner and y down. It must not change the stage.</summary>
+    /// <param name="opacity">What the canvas groups above leave, from 0 to 1.</param>
+    protected internal abstract void Paint(SKCanvas canvas, float opacity);
+
+    /// <summary>Says that the graphic would now paint something else.</summary>
+    protected void Repaint()
+    {
+        Revision++;
+        Stage.Changed();
+    }
+
+    /// <summary>Sets a property that painting depends on; false when it had that value already.</summary>
+    protected bool Restyle<T>(ref T property, T value)
+    {
+        if (!Change(ref property, value))
+            return false;
+
+        Repaint();
+        return true;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Kovalind.Engine.UI;
+
+public enum Axis
+{
+    Horizontal,
+    Vertical,
+}
