@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
+using Kovalind.Engine;
 
 namespace Kovalind.Render.Utils;
 
@@ -21,16 +22,16 @@ public static partial class LogLog
         "#FF6600", "#FF6633", "#FF9900", "#FF9933", "#FFCC00",
     ];
 
-    private static readonly Lazy<State> state = new(() => new State());
+    private static readonly RuntimeLocal<State> state = new(() => new State());
 
     /// <summary>Whether debug lines are written. Only the development environment turns this on.</summary>
     public static bool enableDebug
     {
-        get => state.Value.EnableDebug;
+        get => state.IsCreated && state.Value.EnableDebug;
         set => state.Value.EnableDebug = value;
     }
 
-    public static void Error(object? message) => Console.Error.WriteLine($".{DateTime.Now.Millisecond} {message}");
+    public static void Error(object? message) => Log.Error($".{Clock.Now.Millisecond} {message}");
 
     public static void Debug<T>(
         T msg, [CallerFilePath] string callerFilePath = "", [CallerMemberName] string memberName = "")
@@ -43,7 +44,7 @@ public static partial class LogLog
             filepathColor[callerFilePath] = color = colors[Random.Shared.Next(colors.Length)];
 
         var path = UpToSourceFolder().Replace(callerFilePath, "Render");
-        Console.Error.WriteLine($".{DateTime.Now.Millisecond} <color={color}>[{path}:{memberName}] {msg}</color>");
+        Log.Info($".{Clock.Now.Millisecond} <color={color}>[{path}:{memberName}] {msg}</color>");
     }
 
     [GeneratedRegex(".+?Render")]

@@ -1,0 +1,16 @@
+using Newtonsoft.Json.Linq;
+
+namespace Kovalind.Render.Database.Sys;
+
+/// <summary>The reading log. Keeps the newest entries only, because every save slot carries a copy.</summary>
+public sealed class GameLog() : DataAccessObject("sys", "game_log")
+{
+    private const int Capacity = 100;
+
+    public override JObject InsertOne(JObject row)
+    {
+        if (Get() is { Count: >= Capacity } rows)
+            rows.RemoveAt(0);
+        return base.InsertOne(row);
+    }
+}
