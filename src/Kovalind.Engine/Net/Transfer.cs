@@ -1,0 +1,129 @@
+using System.Runtime.CompilerServices;
+using Kovalind.Engine.Storage;
+
+namespace Kovalind.Engine.Net;
+
+/// <summary>A running HTTP request. Awaiting it gives its answer on the main thread and never throws.</summary>
+public sealed class Transfer
+{
+    private const int ChunkSize = 80 * 1024;
+
+    private static readonly RuntimeLocal<Shutdown> RuntimeEnd = new(() => new());
+
+    private readonly HttpCall call;
+    private readonly CancellationTokenSource cancellation;
+    private readonly double startedAt = Clock.Time;
+
+    private (long Bytes, double Time) lastHeard = (0, Clock.Time);
+    private long receivedBytes;
+    private long announcedBytes;
+
+    internal Transfer(HttpCall call)
+    {
+        this.call = call;
+        cancellation = CancellationTokenSource.CreateLinkedTokenSource(RuntimeEnd.Value.Token);
+        Completion = Run();
+    }
+
+    public Task<HttpAnswer> Completion { get; }
+
+    public long ReceivedBytes => Interlocked.Read(ref receivedBytes);
+
+    /// <summary>From 0 to 1. It stays at 0 while the length of the body is unknown.</summary>
+    public float Progress =>
+        Interlocked.Read(ref announcedBytes) is > 0 and var total ? (float)ReceivedBytes / total : 0;
+
+    public TaskAwaiter<HttpAnswer> GetAwaiter() => Completion.GetAwaiter();
+
+    private async Task<HttpAnswer> Run()
+    {
+        Clock.Ticked += WatchTheTime;
+        var answer = await Background.Run(Exchange);
+        Clock.Ticked -= WatchTheTime;
+        cancellation.Dispose();
+        return answer;
+    }
+
+    private void WatchTheTime()
+    {
+        if (ReceivedBytes != lastHeard.Bytes)
+            lastHeard = (ReceivedBytes, Clock.Time);
+
+        if (Clock.Time - startedAt >= call.Timeout || Clock.Time - lastHeard.Time >= call.SilenceLimit)
+            cancellation.Cancel();
+    }
+
+    private async Task<HttpAnswer> Exchange()
+    {
+        try
+        {
+            using var response = await call.Send(cancellation.Token);
+            var (status, length) = ((int)response.StatusCode, response.Content.Headers.ContentLength);
+            Interlocked.Exchange(ref announcedBytes, length ?? 0);
+            var answer = new HttpAnswer
+            {
+                Status = status,
+                ContentLength = length,
+                Error = status >= 400 ? $"HTTP/{response.Version} {status} {response.ReasonPhrase}" : null,
+            };
+
+            if (call.File is null)
+                return answer with { Body = await ReadBytes(response.Content) };
+            if (!answer.Failed)
+                await WriteFile(response.Content, call.File);
+            return answer;
+        }
+        catch (Exception exception)
+        {
+            return new HttpAnswer
+            {
+                Error = cancellation.IsCancellationRequested ? "Request timeout" : exception.Message,
+                NeverSent = FailedToConnect(exception),
+            };
+        }
+    }
+
+    private async Task<byte[]> ReadBytes(HttpContent content)
+    {
+        using var memory = new MemoryStream();
+        await Copy(content, memory);
+        return memory.ToArray();
+    }
+
+    private async Task WriteFile(HttpContent content, string path)
+    {
+        using var file = new AtomicFile(path);
+        await Copy(content, file.Stream);
+        file.Commit(call.Check);
+    }
+
+    /// <summary>A body that ends before its announced length makes the read fail.</summary>
+    private async Task Copy(HttpContent content, Stream target)
+    {
+        var chunk = new byte[ChunkSize];
+        await using var body = await content.ReadAsStreamAsync(cancellation.Token);
+        while (await body.ReadAsync(chunk, cancellation.Token) is > 0 and var count)
+        {
+            target.Write(chunk, 0, count);
+            Interlocked.Add(ref receivedBytes, count);
+        }
+    }
+
+    private static bool FailedToConnect(Exception exception) => exception is UriFormatException or HttpRequestException
+    {
+        HttpRequestError: HttpRequestError.NameResolutionError or HttpRequestError.ConnectionError
+            or HttpRequestError.SecureConnectionError or HttpRequestError.ProxyTunnelError,
+    };
+
+    /// <summary>
+    /// Ends every transfer with the runtime, so that none writes into a folder that is no longer its own.
+    /// </summary>
+    private sealed class Shutdown : IDisposable
+    {
+        private readonly CancellationTokenSource source = new();
+
+        public CancellationToken Token => source.Token;
+
+        public void Dispose() => source.Cancel();
+    }
+}
