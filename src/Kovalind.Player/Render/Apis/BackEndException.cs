@@ -1,0 +1,4 @@
+namespace Kovalind.Render.Apis;
+
+/// <summary>A failed back-end request. The message is the back end's first error, or else the transport's.</summary>
+public sealed class BackEndException(string message) : Exception(message);

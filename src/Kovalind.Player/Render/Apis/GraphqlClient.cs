@@ -1,0 +1,105 @@
+using System.Text;
+using Kovalind.Engine;
+using Kovalind.Engine.Net;
+using Kovalind.Engine.Storage;
+using Kovalind.Render.Utils;
+using Newtonsoft.Json.Linq;
+
+namespace Kovalind.Render.Apis;
+
+/// <summary>
+/// The transport of every back-end request: bearer token, time-out, failover and the answer's envelope. A client adds
+/// its choice of endpoints.
+/// </summary>
+public abstract class GraphqlClient
+{
+    /// <summary>Seconds that the back end has for an answer.</summary>
+    public const float Timeout = 5;
+
+    private string? cureentAvailableGraphqlUrl;
+
+    /// <summary>The headers that every JSON request carries.</summary>
+    public static IReadOnlyList<(string, string)> JsonHeaders { get; } =
+        [("Content-Type", "application/json"), ("Accept", "application/json")];
+
+    /// <summary>
+    /// The alternates not used up yet. Never refilled, so that a dead service is not hammered all run.
+    /// </summary>
+    protected List<string> Urls { get; } = [.. BuildSettings.Current.AlternateGraphql];
+
+    protected virtual string Platform => BuildSettings.Current.Platform;
+
+    /// <summary>Builds for this platform keep to one endpoint and never fail over.</summary>
+    protected bool IsPinned => Platform == "steam";
+
+    /// <summary>Posts an operation and gives its envelope, whose code is "0".</summary>
+    /// <exception cref="BackEndException">The back end refused, or could not be reached.</exception>
+    public async Task<JObject> GraphqlApiAsync(Operation operation)
+    {
+        var envelope = await PostAsync(operation);
+        return Succeeded(envelope) ? envelope : throw Refusal(envelope, operation);
+    }
+
+    /// <summary>Posts an operation and gives one member of its data, which must be an object if it is there.</summary>
+    public async Task<JObject?> ObjectAsync(Operation operation, string field) =>
+        JSON.Get(await GraphqlApiAsync(operation), $"data.{field}") switch
+        {
+            null => null,
+            JObject found => found,
+            _ => throw new InvalidCastException($"The answer's {field} is not an object."),
+        };
+
+    /// <summary>As <see cref="ObjectAsync"/>, where an answer without the member is a failure.</summary>
+    public async Task<JObject> RequiredObjectAsync(Operation operation, string field) =>
+        await ObjectAsync(operation, field) ?? throw new BackEndException($"The answer has no {field}.");
+
+    protected abstract string PickOneGraphqlUrl();
+
+    /// <summary>Uses up one of <see cref="Urls"/> and gives the endpoint to try next.</summary>
+    protected abstract string FailOver();
+
+    protected virtual Task BeforePost() => Task.CompletedTask;
+
+    protected virtual void LogError(string message) => LogLog.Error(message);
+
+    protected static bool Succeeded(JObject envelope) => $"{envelope["code"]}" == "0";
+
+    protected static BackEndException Refusal(JObject envelope, Operation operation) =>
+        new(Secrets.HideInMessage($"{envelope.SelectToken("errors[0].message")}", operation));
+
+    /// <summary>Posts until an endpoint answers, and gives the envelope whatever its code.</summary>
+    protected async Task<JObject> PostAsync(Operation operation, bool withToken = true)
+    {
+        var url = cureentAvailableGraphqlUrl ??= PickOneGraphqlUrl();
+        await BeforePost();
+        Log.Info($"POST {Http.ForLog(url)}");
+        var body = Encoding.UTF8.GetBytes(JSON.Stringify(operation.Body));
+        var answer = await Http.Post(url, body, Headers(operation, withToken), Timeout);
+
+        if (answer.Error is { } error)
+        {
+            LogError($"{error}, URL:{Http.ForLog(url)}");
+            if (answer.Status is < 200 or > 400)
+            {
+                if (IsPinned || Urls.Count == 0 || (operation.Charges && !answer.NeverSent))
+                    throw new BackEndException(error);
+                cureentAvailableGraphqlUrl = FailOver();
+                return await PostAsync(operation);
+            }
+        }
+
+        var envelope = JSON.Parse(answer.Text) as JObject
+            ?? throw new InvalidCastException("The answer is not a JSON object.");
+        if (!Succeeded(envelope))
+            LogError($"{envelope["code"]}, URL:{Http.ForLog(url)}, response {Secrets.Hide(envelope, operation)}");
+        return envelope;
+    }
+
+    private static List<(string, string)> Headers(Operation operation, bool withToken)
+    {
+        List<(string, string)> headers = [.. operation.Headers, .. JsonHeaders];
+        if (withToken && Preferences.Plain.GetString(PreferenceKeys.Token) is { Length: > 0 } token)
+            headers.Add(("Authorization", $"Bearer {token}"));
+        return headers;
+    }
+}
