@@ -1,0 +1,126 @@
+using Kovalind.Engine;
+using Kovalind.Engine.Net;
+using Kovalind.Render.Apis;
+using Kovalind.Render.Utils;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Kovalind.API;
+
+/// <summary>
+/// What the main panel set asks of the back end. Unless it says otherwise, an operation gives the whole envelope and
+/// fails with a <see cref="BackEndException"/>.
+/// </summary>
+public static class MobileRequest
+{
+    public const string PlatformKey = "kovalind";
+
+    private static readonly RuntimeLocal<StoreClient> Local = new(() => new());
+
+    public static StoreClient Client => Local.Value;
+
+    /// <summary>Stores the session and gives the user object.</summary>
+    public static Task<JObject> FirebaseLogin(string username, string password, string? lang) =>
+        Client.SignIn(username, password, lang);
+
+    /// <summary>Stores the session and gives the user object.</summary>
+    public static Task<JObject> FirebaseSignUp(string email, string password, string? lang) =>
+        Client.SignUp(email, password, lang);
+
+    public static Task<JObject> FirebaseSendPasswordResetEmail(string email, string? lang) =>
+        Send(AccountOperations.SendPasswordResetEmail(email, lang));
+
+    public static Task<JObject> SetUserCountry(string country) => Send(AccountOperations.SetUserCountry(country));
+
+    /// <summary>Gives the signed-in user's profile and balance, without the envelope.</summary>
+    public static Task<JObject> QueryMe(string role) => Client.Me(role);
+
+    public static Task<JObject> SetUser(string uuid, string nickname, string avatarUrl) =>
+        Send(AccountOperations.SetUser(uuid, nickname, avatarUrl));
+
+    public static Task<JObject> GetConfig() => Send(AccountOperations.Config());
+
+    public static Task<JArray> GetCountryList() => StoreClient.CountryList();
+
+    public static Task<JObject> FindStore(IReadOnlyCollection<int> id)
+    {
+        Log.Info(JsonConvert.SerializeObject(id));
+        return Send(CatalogueOperations.StoresById(PlatformKey, id));
+    }
+
+    public static Task<JObject> FindStoreByKeywords(IEnumerable<string> keywords) =>
+        Send(CatalogueOperations.StoresByKeywords(PlatformKey, keywords));
+
+    public static Task<JObject> FindStore_Condition(JObject condition)
+    {
+        Log.Info($"FindStore_Condition::{condition.ToString(Formatting.None)}");
+        return Send(CatalogueOperations.StoresByCondition(PlatformKey, condition));
+    }
+
+    public static Task<JObject> FindStoreAssetBundleUrl(int id, string os) =>
+        Send(CatalogueOperations.PackageUrls(id, os));
+
+    public static Task<JObject> FindCalssify(string @namespace) => Send(CatalogueOperations.Classified(@namespace));
+
+    public static Task<JObject> FindArticle(IEnumerable<string> uuids) =>
+        SendAndLog(CatalogueOperations.ArticlesByUuid(uuids));
+
+    public static Task<JObject> FindArticleByKeyWords(IEnumerable<string> keywords) =>
+        SendAndLog(CatalogueOperations.ArticlesByKeywords(keywords));
+
+    /// <summary>Downloads a game's description; null when the server cannot be reached or has none.</summary>
+    public static async Task<JObject?> GetGameJson(string url)
+    {
+        var answer = await Http.Get(url, GraphqlClient.JsonHeaders);
+        if (answer.Failed)
+            LogLog.Debug($"{answer.Error}, URL:{Http.ForLog(url)}");
+        return answer.Status is < 200 or > 400 ? null : (JObject)JSON.Parse(answer.Text);
+    }
+
+    public static Task<JObject> FindCartStore(string userUuid) =>
+        SendAndLog(PurchaseOperations.CartOfPlatform(PlatformKey, userUuid));
+
+    public static Task<JObject> FindCartStore(string userUuid, int state) =>
+        Send(PurchaseOperations.CartByState(userUuid, state));
+
+    public static Task<JObject> AddCartStore(int storeId) => Send(PurchaseOperations.AddToCart(storeId));
+
+    public static Task<JObject> DelCartStore(string cartEntryUuid) =>
+        Send(PurchaseOperations.RemoveFromCart(cartEntryUuid));
+
+    public static Task<JObject> AddCartCheckOut(IEnumerable<string> cartEntryUuids) =>
+        Send(PurchaseOperations.CheckOut(cartEntryUuids));
+
+    public static Task<JObject> FindStoreOrder(string userUuid, int state) =>
+        Send(PurchaseOperations.Orders(PlatformKey, userUuid, state));
+
+    public static Task<JObject> AddWishList(int storeId)
+    {
+        Log.Info($"{storeId}");
+        return Send(PurchaseOperations.AddToWishlist(storeId));
+    }
+
+    public static Task<JObject> DelWishList(string wishUuid) => Send(PurchaseOperations.RemoveFromWishlist(wishUuid));
+
+    public static Task<JObject> AddStoreComment(int storeId, int vote, string comment) =>
+        Send(PurchaseOperations.AddComment(storeId, vote, comment));
+
+    public static Task<JObject> SetStoreComment(string commentUuid, int vote, string comment) =>
+        Send(PurchaseOperations.ChangeComment(commentUuid, vote, comment));
+
+    public static Task<JObject> FindStoreComment(int storeId) => Send(PurchaseOperations.Comments(storeId));
+
+    public static Task<JObject> FindPaymentProvider(int state) => Send(PaymentOperations.Providers(state));
+
+    public static Task<JObject> preRechargeAccount(string currencyId, int amount) =>
+        Send(PaymentOperations.PrepareTopUp(currencyId, amount));
+
+    private static Task<JObject> Send(Operation operation) => Client.GraphqlApiAsync(operation);
+
+    private static async Task<JObject> SendAndLog(Operation operation)
+    {
+        var envelope = await Send(operation);
+        Log.Info(Secrets.Hide(envelope));
+        return envelope;
+    }
+}
