@@ -1,0 +1,59 @@
+using Kovalind.Engine.Audio;
+using Kovalind.Engine.Media;
+
+namespace Kovalind.Engine.Tests.Audio;
+
+public sealed class AudioClipTests
+{
+    [Theory]
+    [InlineData("wav", "-c:a pcm_u8 -ar 8000")]
+    [InlineData("wav", "-c:a pcm_s16le -ac 2")]
+    [InlineData("wav", "-c:a pcm_s24le -ar 96000")]
+    [InlineData("wav", "-c:a pcm_s32le")]
+    [InlineData("wav", "-c:a pcm_f32le")]
+    [InlineData("wav", "-c:a pcm_f64le")]
+    [InlineData("ogg", "")]
+    [InlineData("ogg", "-ac 2 -ar 48000")]
+    [InlineData("mp3", "")]
+    [InlineData("mp3", "-ac 2 -q:a 2")]
+    [InlineData("mp3", "-ar 22050")]
+    [InlineData("mp3", "-ar 8000 -ac 2")]
+    [InlineData("mp3", "-id3v2_version 0 -write_xing 0")]
+    public void A_tone_is_decoded_whole(string extension, string options)
+    {
+        using var reader = AudioClip.Load(File(TestMedia.Tone(extension, seconds: 3, options: options))).Open();
+
+        List<float> left = [];
+        var block = new float[512 * reader.Channels];
+        while (reader.Read(block) is > 0 and var count)
+            left.AddRange(block.Take(count).Where((_, index) => index % reader.Channels == 0));
+
+        var second = left[reader.SampleRate..(2 * reader.SampleRate)];
+        var lengthOfPadding = extension == "mp3" ? 2400.0 / reader.SampleRate : 0.001;
+        Assert.InRange((double)left.Count / reader.SampleRate, 2.999, 3 + lengthOfPadding);
+        Assert.InRange(second.Zip(second.Skip(1)).Count(pair => pair is ( < 0, >= 0)), 439, 441);
+        Assert.Equal(TestMedia.Peak / Math.Sqrt(reader.Channels), second.Max(), tolerance: 0.04);
+    }
+
+    [Theory]
+    [InlineData("wav")]
+    [InlineData("ogg")]
+    [InlineData("mp3")]
+    public void A_cut_off_file_is_refused_wherever_the_cut_is(string extension)
+    {
+        var whole = TestMedia.Tone(extension, seconds: 3);
+
+        foreach (var length in new[] { 0, 3, 20, 50, 700, whole.Length / 2, whole.Length * 4 / 5 })
+            Assert.Throws<InvalidDataException>(() => AudioClip.Load(File(whole[..length])));
+    }
+
+    [Fact]
+    public void Headerless_samples_are_not_taken_for_a_format()
+    {
+        var quietNoise = TestMedia.Make("raw", "-f lavfi -i anoisesrc=d=1:a=0.01:seed=1 -f s16le");
+
+        Assert.False(AudioClip.IsRecognised(File(quietNoise)));
+    }
+
+    private static MediaFile File(byte[] bytes) => MediaFile.FromBytes("clip", bytes);
+}
