@@ -1,3 +1,4 @@
+using Kovalind.Engine.Tweens;
 using Kovalind.Engine.UI;
 
 namespace Kovalind.Engine;
@@ -47,6 +48,7 @@ public sealed class Runtime : IDisposable
         Clock.EndFrame();
         RunContinuations();
         Stage.LoadRequestedScene();
+        TweenRunner.Present();
         Layout.Refresh();
     }
 
