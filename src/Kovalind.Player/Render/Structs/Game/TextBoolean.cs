@@ -4,5 +4,8 @@ namespace Kovalind.Render.Structs.Game;
 public static class TextBoolean
 {
     /// <summary>True when the flag is absent or says "true" in any letter case; false for every other text.</summary>
-    public static bool Read(string? text) => text is null || (bool.TryParse(text, out var flag) && flag);
+    public static bool Read(string? text) => text is null || IsTrue(text);
+
+    /// <summary>True only when the flag says "true", in any letter case.</summary>
+    public static bool IsTrue(string? text) => bool.TryParse(text, out var flag) && flag;
 }
