@@ -18,8 +18,9 @@ public sealed class Picture(SKImage image) : IDisposable
     public long ByteSize => 4L * Width * Height;
 
     /// <summary>Reads a PNG or JPEG file's content.</summary>
+    /// <param name="isPremultiplied">The file's colours are multiplied by their alpha already, as in some atlases.</param>
     /// <exception cref="InvalidDataException">The bytes are no whole picture.</exception>
-    public static Picture Decode(ReadOnlySpan<byte> encoded)
+    public static Picture Decode(ReadOnlySpan<byte> encoded, bool isPremultiplied = false)
     {
         using var data = SKData.CreateCopy(encoded);
         using var codec = SKCodec.Create(data) ?? throw new InvalidDataException("The data is not a picture.");
@@ -29,7 +30,8 @@ public sealed class Picture(SKImage image) : IDisposable
 
         var alpha = codec.Info.IsOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
         using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Bgra8888, alpha));
-        if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
+        var wanted = isPremultiplied ? bitmap.Info.WithAlphaType(SKAlphaType.Unpremul) : bitmap.Info;
+        if (codec.GetPixels(wanted, bitmap.GetPixels()) != SKCodecResult.Success)
             throw new InvalidDataException("The picture is damaged or cut short.");
 
         bitmap.SetImmutable();
