@@ -1,0 +1,80 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Kovalind.Engine.Text;
+
+internal sealed partial class TextLayout : IDisposable
+{
+    private List<(SKTextBlob Blob, SKColor? Color)>? blobs;
+    private float blobAlignment;
+
+    /// <summary>
+    /// The glyphs ready to draw, one blob for each colour. The origin is on the top edge of the text, at the point
+    /// that the lines are aligned to: <paramref name="alignment"/> is 0 for their left ends and 1 for their right.
+    /// </summary>
+    public List<(SKTextBlob Blob, SKColor? Color)> Blobs(float alignment)
+    {
+        if (blobs is not null && blobAlignment == alignment)
+            return blobs;
+
+        Dispose();
+        blobAlignment = alignment;
+        return blobs = BuildBlobs(alignment);
+    }
+
+    public void Dispose()
+    {
+        blobs?.ForEach(each => each.Blob.Dispose());
+        blobs = null;
+    }
+
+    private List<(SKTextBlob, SKColor?)> BuildBlobs(float alignment)
+    {
+        List<(SKTextBlob, SKColor?)> built = [];
+        foreach (var sameColor in Place(alignment).GroupBy(placed => placed.Run.Style.Color))
+        {
+            using var builder = new SKTextBlobBuilder();
+            foreach (var sameFont in sameColor.GroupBy(placed => (placed.Run.Face, placed.Run.Style.Size)))
+            {
+                using var font = sameFont.Key.Face.At(sameFont.Key.Size);
+                builder.AddPositionedRun([.. sameFont.Select(g => g.Id)], font, [.. sameFont.Select(g => g.At)]);
+            }
+
+            if (builder.Build() is { } blob)
+                built.Add((blob, sameColor.Key));
+        }
+
+        return built;
+    }
+
+    private IEnumerable<(TextRun Run, ushort Id, SKPoint At)> Place(float alignment)
+    {
+        foreach (var line in lines)
+        {
+            var x = -line.Width * alignment;
+            foreach (var glyph in LeftToRight(line))
+            {
+                yield return (glyph.Run, glyph.Id, new SKPoint(x + glyph.OffsetX, line.Baseline + glyph.OffsetY));
+                x += glyph.Advance;
+            }
+        }
+    }
+
+    /// <summary>The line's glyphs in the order they are seen, with Arabic and Hebrew stretches turned round.</summary>
+    private List<Glyph> LeftToRight(TextLine line)
+    {
+        List<Glyph> glyphs = [.. Text.Glyphs.AsSpan(line.Start..line.End)];
+        for (var start = 0; start < glyphs.Count; start++)
+        {
+            var end = start;
+            while (end < glyphs.Count && glyphs[end].Run.RightToLeft)
+                end++;
+            CollectionsMarshal.AsSpan(glyphs)[start..end].Reverse();
+            start = end;
+        }
+
+        if (line.Ellipsis && ellipsis is not null)
+            glyphs.AddRange(ellipsis.Glyphs);
+        return glyphs;
+    }
+}
