@@ -1,1 +1,3 @@
-return 0;
+using Kovalind.Desktop;
+
+return CommandLine.Run(args, DesktopApp.Run);
