@@ -1,5 +1,6 @@
 using Kovalind.Desktop.Windowing;
 using Kovalind.Engine;
+using Kovalind.Engine.Audio;
 using Kovalind.Engine.Storage;
 using Kovalind.Render;
 
@@ -37,6 +38,7 @@ internal static class DesktopApp
         var orientation = options.IsStandAlone ? Orientation.Landscape : Orientation.Portrait;
         using var window = new DesktopWindow(orientation, options.WindowSize, options.Renderer);
         using var runtime = new Runtime(window, options.DataDirectory);
+        AudioMixer.Current.Device = new SdlAudioDevice();
         if (settings is not null)
             BuildSettings.Current = settings;
 
