@@ -33,15 +33,15 @@ internal sealed partial class TextLayout
     /// <summary>The caret position on a line that is nearest to a distance from its start.</summary>
     public int IndexAt(int line, float x)
     {
-        var (index, end) = RangeOf(line);
-        while (index < end)
+        var (start, end) = RangeOf(line);
+        int[] stops = [.. StringInfo.ParseCombiningCharacters(Text.Text[start..end]).Select(i => start + i), end];
+        var (left, right) = (0, stops.Length - 1);
+        while (right - left > 1)
         {
-            var next = Math.Min(end, index + StringInfo.GetNextTextElementLength(Text.Text, index));
-            if (x < (OffsetOf(line, index) + OffsetOf(line, next)) / 2)
-                break;
-            index = next;
+            var middle = (left + right) / 2;
+            (left, right) = x < OffsetOf(line, stops[middle]) ? (left, middle) : (middle, right);
         }
 
-        return index;
+        return x < (OffsetOf(line, stops[left]) + OffsetOf(line, stops[right])) / 2 ? stops[left] : stops[right];
     }
 }

@@ -13,6 +13,7 @@ public sealed partial class Label : Graphic, ILayoutContent
     private const float Unlimited = float.PositiveInfinity;
 
     private ShapedText? shaped;
+    private string language = "";
     private TextLayout? unwrapped;
     private TextLayout? wrapped;
     private TextLayout? truncated;
@@ -55,11 +56,14 @@ public sealed partial class Label : Graphic, ILayoutContent
     internal TextLayout Shown => Within(LayoutFor(Node.Width), Truncate ? Node.Height : Unlimited);
 
     private ShapedText Shaped => shaped ??= new ShapedText(
-        Text, new TextStyle(Font, FontSize, Bold, Italic), RichText, HanVariants.OfLanguage(Localiser.Tag));
+        Text, new TextStyle(Font, FontSize, Bold, Italic), RichText, HanVariants.OfLanguage(language = Localiser.Tag));
 
     private TextLayout Unwrapped => Keep(ref unwrapped, new TextFrame(Unlimited, Unlimited, Wrap, MaxLines, LineSpacing));
 
     public float PreferredHeightFor(float width) => LayoutFor(width).Height;
+
+    /// <summary>The same ideographs may be written differently in the language that has been chosen meanwhile.</summary>
+    protected override void OnEnable() => Reshape(ref language, Localiser.Tag);
 
     protected override void OnDisable() => DropLayouts();
 
