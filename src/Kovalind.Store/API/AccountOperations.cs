@@ -16,7 +16,7 @@ internal static class AccountOperations
 
     public static Operation SignUp(string email, string password, string? lang)
     {
-        var register = new { type = Request.RegistrationSource, meta = new { lang } };
+        var register = new { type = Render.Apis.Request.RegistrationSource, meta = new { lang } };
         return Mutation("firebaseSignup", Credentials, new { email, password, lang, register }, UserAccount);
     }
 

@@ -1,0 +1,109 @@
+using Kovalind.Engine.UI;
+using Kovalind.Render.Components.EventHandlers;
+using SkiaSharp;
+
+namespace Kovalind.Render.Components.GameObjects;
+
+// An element lets the pointer through to the scene until a bind job gives it something to do.
+public abstract partial class VxGameObject
+{
+    private const float PressedAlpha = 0.3f;
+
+    private PointerHandler? pointerHandler;
+    private DragDropHandler? dragDropHandler;
+
+    /// <summary>Whether the element takes pointer input.</summary>
+    public bool hasClickEvent { get; protected set; }
+
+    public Action<PointerEvent>? OnClick { get; set; }
+    public Action<PointerEvent>? OnPointerDown { get; set; }
+    public Action<PointerEvent>? OnPointerUp { get; set; }
+    public Action<PointerEvent>? OnPointerEnter { get; set; }
+    public Action<PointerEvent>? OnPointerLeave { get; set; }
+
+    /// <summary>Makes the element take pointer input for the rest of its life.</summary>
+    public void InputEnable()
+    {
+        if (pointerHandler is not null || container is null || IsDestroyed)
+            return;
+
+        TakeInput();
+        if (parentId != "")
+            _scene.Elements.GetElementIncludeGroup(parentId)?.TakeInput();
+
+        HitGraphic().RaycastTarget = true;
+        pointerHandler = container.Add<PointerHandler>();
+        dragDropHandler = container.Add<DragDropHandler>();
+        OnBindingDefaultEventHandler(pointerHandler, dragDropHandler);
+    }
+
+    /// <summary>
+    /// Connects the callback that is now set for a pointer event. The play events need no connecting: the elements
+    /// that play raise them themselves.
+    /// </summary>
+    public void Binding(string? eventName)
+    {
+        if (pointerHandler is not { } relay)
+            return;
+
+        switch (eventName)
+        {
+            case "click":
+                BindOnClickEventHandler(relay);
+                relay.OnPointerClickHandler += OnClick;
+                break;
+            case "pointerdown":
+                relay.OnPointerDownHandler += OnPointerDown;
+                break;
+            case "pointerup":
+                relay.OnPointerUpHandler += OnPointerUp;
+                break;
+            case "pointerenter":
+                relay.OnPointerEnterHandler += OnPointerEnter;
+                break;
+            case "pointerleave":
+                relay.OnPointerExitHandler += OnPointerLeave;
+                break;
+        }
+    }
+
+    /// <summary>Lets a subclass add handling of its own to the fresh relays.</summary>
+    protected virtual void OnBindingDefaultEventHandler(PointerHandler pointer, DragDropHandler dragDrop) { }
+
+    /// <summary>Dims the element while it is pressed.</summary>
+    private void BindOnClickEventHandler(PointerHandler relay)
+    {
+        relay.OnPointerDownHandler += _ => ShowAlpha(Group.Alpha * PressedAlpha);
+        relay.OnPointerUpHandler += _ => ShowAlpha(elementConfig.alpha);
+
+        // An earlier handler of the same event may have ended the scene and passed the screen object on.
+        void ShowAlpha(float alpha)
+        {
+            if (!IsDestroyed)
+                Group.Alpha = alpha;
+        }
+    }
+
+    private void TakeInput()
+    {
+        hasClickEvent = true;
+        Group.BlocksRaycasts = true;
+    }
+
+    private Graphic HitGraphic()
+    {
+        if (_container.Get<Graphic>() is { } own)
+            return own;
+
+        var invisible = _container.Add<Image>();
+        invisible.Color = SKColors.Empty;
+        return invisible;
+    }
+
+    private void RemoveRelays()
+    {
+        pointerHandler?.Destroy();
+        dragDropHandler?.Destroy();
+        (pointerHandler, dragDropHandler) = (null, null);
+    }
+}
