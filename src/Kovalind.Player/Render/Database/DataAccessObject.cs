@@ -21,7 +21,7 @@ public class DataAccessObject(string dbName, string tableName)
         ? null
         : rows.FirstOrDefault(row => condition.Properties().All(field => AreEqual(field.Value, row[field.Name])));
 
-    /// <summary>A row's id, whether it is held as a number or as text; 0 when it is no integer, null when absent.</summary>
+    /// <summary>A row's id, held as a number or as text; 0 when it is no integer, null when absent.</summary>
     public static int? IdOf(JObject row) => row["id"] switch
     {
         null => null,
@@ -41,7 +41,7 @@ public class DataAccessObject(string dbName, string tableName)
     /// <summary>Appends a row, with the next id and both time stamps.</summary>
     public virtual JObject InsertOne(JObject row)
     {
-        row["id"] = Math.Max(Get().Max(IdOf) ?? 0, 0) + 1L;
+        row["id"] = (Get().Max(IdOf) ?? 0) + 1L;
         return Append(Stamp(row, "created_at", "updated_at"));
     }
 
@@ -82,9 +82,11 @@ public class DataAccessObject(string dbName, string tableName)
         return row;
     }
 
-    /// <summary>Updates the row that matches and stamps it; when none does, appends the row with these stamps.</summary>
+    /// <summary>Updates and stamps the matching row; if none does, appends the row with these stamps.</summary>
     protected JObject? UpdateOrAppend(JObject condition, JObject row, params ReadOnlySpan<string> creationStamps) =>
-        FindOne(condition) is null ? Append(Stamp(row, creationStamps)) : UpdateOne(condition, Stamp(row, "updated_at"));
+        FindOne(condition) is null
+            ? Append(Stamp(row, creationStamps))
+            : UpdateOne(condition, Stamp(row, "updated_at"));
 
     protected JObject Append(JObject row)
     {

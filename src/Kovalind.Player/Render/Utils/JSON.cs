@@ -40,8 +40,9 @@ public static partial class JSON
         return text.ToString();
     }
 
-    /// <summary>The value at the path. Fails on a malformed path, and on a plain key of anything but an object.</summary>
-    public static JToken? Get(JToken? o, string path) => o is null ? null : IsPlainKey(path) ? o[path] : Select(o, path);
+    /// <summary>The value at the path. Fails on a malformed path, and on a plain key of a non-object.</summary>
+    public static JToken? Get(JToken? o, string path) =>
+        o is null ? null : IsPlainKey(path) ? o[path] : Select(o, path);
 
     /// <summary>Replaces the value at the path; never creates a key or an item.</summary>
     public static void Set(JToken o, string path, JToken? value) =>

@@ -4,7 +4,7 @@ using Newtonsoft.Json.Linq;
 
 namespace Kovalind.Render.Database.Sys;
 
-/// <summary>The save slots. They have a key where other rows have an id, so "sys.save.snapshot.3" means slot "3".</summary>
+/// <summary>The save slots. Their key serves as their id, so "sys.save.snapshot.3" means slot "3".</summary>
 public sealed class Save() : DataAccessObject("sys", "save")
 {
     public override JObject? FindById(int id)

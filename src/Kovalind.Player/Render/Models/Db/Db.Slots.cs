@@ -22,7 +22,7 @@ public static partial class Db
     /// <summary>The save slot with this key, if there is one.</summary>
     public static JObject? HasSaveKey(string? key) => new Sys.Save().FindOne(new JObject { ["key"] = key });
 
-    /// <summary>Copies the variables and the reading log into a slot. The caller then saves "sys" to its file.</summary>
+    /// <summary>Copies the variables and the reading log into a slot. The caller then writes the file.</summary>
     /// <param name="key">The slot to create or overwrite.</param>
     /// <param name="sounds">The audio elements that are playing; null keeps those of the last save.</param>
     public static void Save(string? key, IEnumerable<Element>? sounds)

@@ -42,7 +42,7 @@ public static partial class Db
         new Sys.GameLog().Set([]);
     }
 
-    /// <summary>Rebuilds the gallery from the game's list. Unlocks follow the uuid, so they survive an update.</summary>
+    /// <summary>Rebuilds the gallery from the game's list. Unlocks follow the uuid, to survive an update.</summary>
     public static void InstallCg(Game model)
     {
         var gallery = new Sys.Cg();

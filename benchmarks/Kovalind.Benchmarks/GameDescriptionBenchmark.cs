@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using System.Text;
+using Kovalind.Render.Models;
+using Kovalind.Render.Structs.Game;
+using Kovalind.Testing;
+using Newtonsoft.Json.Linq;
+
+namespace Kovalind.Benchmarks;
+
+/// <summary>Reading a very large game, finding the way through its scenes, and expanding its texts.</summary>
+public sealed class GameDescriptionBenchmark : IBenchmark
+{
+    private const int ScenesPerFolder = 50;
+
+    public IEnumerable<Figure> Measure()
+    {
+        using var host = new TestHost();
+        using var file = new MemoryStream(Encoding.UTF8.GetBytes(Describe(scenes: 10_000)));
+
+        // Measured on the first call, as a player meets it.
+        var clock = Stopwatch.StartNew();
+        var large = new Game(GameJson.Read(file));
+        var reading = clock.Elapsed.TotalMilliseconds;
+        yield return new($"read a game.json of {file.Length / 1e6:0} MB with 10,000 scenes", reading, 1000, "ms");
+
+        var inLarge = Step(large, "scene-9999");
+        var inSmall = Step(new Game(GameJson.Read(Describe(scenes: 100))), "scene-99");
+        yield return new("find the last of 10,000 scenes and look for the next", inLarge, 10, "µs");
+        yield return new("the same, against a game of 100 scenes", inLarge / inSmall, 2, "×");
+
+        Db.Install(Game.staticData.db);
+        var props = new JObject { ["bonus"] = 3 };
+        foreach (var text in (string[])["$${name} has ${gold} coins.", "=IF(${gold}>10, ${gold}*2+${bonus}, 0)"])
+            yield return new($"expand {text}", Microseconds(() => TypeString.Stringlize(text, props)), 10, "µs");
+    }
+
+    private static double Step(Game game, string uuid) =>
+        Microseconds(() => game.NextScene(game.FindSceneByUuid(uuid)));
+
+    /// <summary>The time of one call in the best of many rounds, to leave out compiling and other processes.</summary>
+    private static double Microseconds(Action action)
+    {
+        const int calls = 10_000;
+        return Enumerable.Range(0, 50).Min(_ =>
+        {
+            var clock = Stopwatch.StartNew();
+            for (var call = 0; call < calls; call++)
+                action();
+            return clock.Elapsed.TotalMicroseconds / calls;
+        });
+    }
+
+    private static string Describe(int scenes)
+    {
+        var folders = Enumerable.Range(0, scenes / ScenesPerFolder)
+            .Select(index => $$"""{"uuid":"folder-{{index}}","type":"folder","seq":{{index}},"parent_uuid":""}""");
+        var nodes = string.Join(',', folders.Concat(Enumerable.Range(0, scenes).Select(DescribeScene)));
+        return $$$"""{"scenes":[{{{nodes}}}],"db":{"base":{"default":[{"id":1,"name":"Ada","gold":12}]}} }""";
+    }
+
+    private static string DescribeScene(int index)
+    {
+        var parts = Enumerable.Range(0, 4);
+        var elements = parts.Select(part => $$$"""
+            {"_cid":"element-{{{part}}}","type":"text","isActive":true,"text":"The lamp burns low in room {{{index}}}.",
+            "style":{"left":120,"top":"760","width":"80%","height":240,"fontSize":42,"color":"#ffffff","anchor":[0,0]},
+            "t":[{"key":"text","lang":"fr","value":"La lampe faiblit, et la mer monte sous le vieux phare."}],
+            "effects":[{"type":"fadeIn","for":"enter","tweenConfig":{"duration":300}}]}
+            """);
+        var jobs = parts.Select(part => $$$"""
+            {"_cid":"job-{{{part}}}","type":"db","to":"gold","from":{"from":"=${gold}+{{{part}}}"},
+            "editorNote":"unread"}
+            """);
+        return $$"""
+            {"id":{{index}},"uuid":"scene-{{index}}","name":"Scene {{index}}","type":"default",
+            "seq":{{index % ScenesPerFolder}},"parent_uuid":"folder-{{index / ScenesPerFolder}}",
+            "elements":[{{string.Join(',', elements)}}],"mounted":[{{string.Join(',', jobs)}}]}
+            """;
+    }
+}

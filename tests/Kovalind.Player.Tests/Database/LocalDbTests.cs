@@ -1,0 +1,104 @@
+using Kovalind.Engine;
+using Kovalind.Render.Database;
+using Kovalind.Render.Models;
+
+namespace Kovalind.Player.Tests.Database;
+
+public sealed class LocalDbTests : IDisposable
+{
+    private const string French = """{"env": [{"id": 1, "language": "fr"}]}""";
+
+    private readonly TestHost host = new();
+
+    public LocalDbTests() => LocalDb.Init("game");
+
+    private static string SaveFile => Path.Combine(Application.DataDirectory, "game-sys");
+
+    private static string[] Files => [.. Directory.GetFiles(Application.DataDirectory).Order(StringComparer.Ordinal)];
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void The_file_is_indented_JSON_behind_a_byte_order_mark_and_is_written_only_on_request()
+    {
+        LocalDb.Get("sys")["notes"] = [new() { ["text"] = "é" }];
+        Assert.Empty(Files);
+
+        LocalDb.Singleton.Save("sys");
+
+        Assert.Equal([SaveFile], Files);
+        Assert.Equal(
+            "\uFEFF{\n  \"notes\": [\n    {\n      \"text\": \"é\"\n    }\n  ]\n}"u8, File.ReadAllBytes(SaveFile));
+    }
+
+    [Theory]
+    [InlineData(French, "fr")]
+    [InlineData($"\uFEFF \r\n{French}\n", "fr")]
+    [InlineData(" \n", null)]
+    public void White_space_does_no_harm(string content, string? language)
+    {
+        File.WriteAllText(SaveFile, content);
+
+        Assert.Equal(language, Db.GetLanguage());
+        LocalDb.Singleton.Save("sys");
+        Assert.Equal([SaveFile], Files);
+    }
+
+    [Theory]
+    [InlineData("""{"env": [{"id": 1, "lang""")]
+    [InlineData("""{"env": [{"id": 1}""")]
+    [InlineData("""{"env": [1]}""")]
+    [InlineData("""{"env": {}}""")]
+    [InlineData("\0\0\0\0")]
+    public void An_unreadable_file_is_kept_aside_once_before_it_is_overwritten(string content)
+    {
+        File.WriteAllText(SaveFile, content);
+
+        Assert.Null(Db.GetLanguage());
+        Db.SetLanguage("en", "");
+        LocalDb.Singleton.Save("sys");
+        LocalDb.Singleton.Save("sys");
+        LocalDb.Singleton.Destroy();
+
+        Assert.Equal("en", Db.GetLanguage());
+        Assert.Equal([content], Files.Except([SaveFile]).Select(File.ReadAllText));
+    }
+
+    [Fact]
+    public void Saving_swaps_the_file_and_never_writes_into_the_old_one()
+    {
+        File.WriteAllText(SaveFile, French);
+        using var old = new StreamReader(
+            new FileStream(SaveFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+
+        Db.SetLanguage("en", "");
+        LocalDb.Singleton.Save("sys");
+
+        Assert.Equal(French, old.ReadToEnd());
+    }
+
+    [Fact]
+    public void What_was_read_for_one_game_never_reaches_another()
+    {
+        File.WriteAllText(SaveFile, French);
+        Assert.Equal("fr", Db.GetLanguage());
+
+        LocalDb.Init("other");
+
+        Assert.Null(Db.GetLanguage());
+    }
+
+    [Fact]
+    public void Whatever_the_uuid_holds_each_game_gets_its_own_file_in_the_data_folder()
+    {
+        string?[] uuids = [null, "..", "../out", "..\\out", "/tmp/out", "a/b", "a_b", "C:", "nul\0", new('語', 300)];
+
+        foreach (var uuid in uuids)
+        {
+            LocalDb.Init(uuid);
+            LocalDb.Singleton.Save("sys");
+        }
+
+        Assert.Equal(uuids.Length, Files.Length);
+    }
+}

@@ -1,0 +1,138 @@
+using Kovalind.Render.Structs.Game;
+using Kovalind.Render.Utils;
+using Newtonsoft.Json.Linq;
+
+namespace Kovalind.Player.Tests.Structs;
+
+public sealed class GameJsonTests
+{
+    private static Scene ReadScene(string json) => Assert.Single(GameJson.Read($"{{scenes: [{json}]}}").scenes ?? []);
+
+    private static Job ReadJob(string json) => Assert.Single(ReadScene($"{{mounted: [{json}]}}").mounted ?? []);
+
+    private static Element ReadElement(string json) => ReadJob($"{{payload: {json}}}").payload;
+
+    [Theory]
+    [InlineData("1", "1")]
+    [InlineData("0.6", "0.6")]
+    [InlineData("true", "True")]
+    [InlineData("false", "False")]
+    [InlineData("'true'", "true")]
+    [InlineData("'2026-01-02T03:04:05Z'", "2026-01-02T03:04:05Z")]
+    [InlineData("null", null)]
+    public void Any_scalar_is_kept_as_text(string json, string? expected)
+    {
+        var job = ReadJob($"{{name: 'x', to: {json}, payload: {{skins: ['y', {json}, 'z']}}}}");
+
+        Assert.Equal(expected, job.to);
+        Assert.Equal(["y", expected ?? "", "z"], job.payload.skins);
+    }
+
+    [Theory]
+    [InlineData("3")]
+    [InlineData("'3'")]
+    [InlineData("3.0")]
+    public void An_integer_may_be_any_number_or_a_text_that_holds_one(string json) =>
+        Assert.Equal(3, ReadScene($"{{seq: {json}}}").seq);
+
+    [Theory]
+    [InlineData("{}", true)]
+    [InlineData("{isActive: true}", true)]
+    [InlineData("{isActive: ' TRUE '}", true)]
+    [InlineData("{isActive: ''}", false)]
+    [InlineData("{isActive: 1}", false)]
+    public void A_flag_is_true_when_absent_or_when_it_says_so(string json, bool expected) =>
+        Assert.Equal(expected, ReadJob(json).IsActive());
+
+    [Fact]
+    public void Defaults_fill_absent_keys_but_not_null_ones()
+    {
+        Assert.Equal("bind", ReadJob("{'$type': 'unknown', extra: [{}]}").type);
+        Assert.Null(ReadJob("{type: null}").type);
+        Assert.Null(ReadJob("{params: null}").paramsObj);
+        Assert.Equal(JTokenType.Null, ReadJob("{from: {from: null}}").from.from?.Type);
+        Assert.Equal("0.6", VoiceVolume("{app: {meta: {render: {initSysVolume: {}}}}}"));
+        Assert.Null(VoiceVolume("{}"));
+
+        static string? VoiceVolume(string json) => GameJson.Read(json).app.meta.render.initSysVolume.voice;
+    }
+
+    [Fact]
+    public void Keys_that_are_reserved_words_reach_their_fields()
+    {
+        var job = ReadJob("{for: 'if', event: 'click', else: {to: 'end'}, params: {n: 1}}");
+
+        Assert.Equal(("if", "click", "end"), (job.forString, job.eventName, job.elseObj.to));
+        Assert.Equal(1, JSON.IntGet(job.paramsObj, "n"));
+        Assert.Null(JobElse.Empty.to);
+    }
+
+    [Theory]
+    [InlineData("seq: 'three'", "scenes[0].seq")]
+    [InlineData("seq: null", "scenes[0].seq")]
+    [InlineData("seq: 1e99", "scenes[0].seq")]
+    [InlineData("name: {}", "scenes[0].name")]
+    [InlineData("elements: {}", "scenes[0].elements")]
+    [InlineData("elements: [null]", "scenes[0].elements")]
+    [InlineData("props: {title: null}", "scenes[0].props")]
+    [InlineData("elements: [{style: null}]", "scenes[0].elements[0].style")]
+    [InlineData("elements: [{style: 'bold'}]", "scenes[0].elements[0].style")]
+    [InlineData("mounted: [{params: []}]", "scenes[0].mounted[0].params")]
+    [InlineData("mounted: [{useAsync: 'often'}]", "scenes[0].mounted[0].useAsync")]
+    [InlineData("name: 'a' type: 'b'", "scenes[0].name")]
+    public void A_malformed_file_is_refused_with_the_place_of_the_fault(string member, string path)
+    {
+        var error = Assert.Throws<GameFormatException>(() => GameJson.Read($"{{scenes: [{{\n\n{member}\n}}]}}"));
+
+        Assert.StartsWith("game.json cannot be read at line 3, position ", error.Message);
+        Assert.Contains($"({path}", error.Message);
+    }
+
+    [Fact]
+    public void An_empty_cut_off_or_bottomless_file_is_refused()
+    {
+        var bottomless = "{scenes: [{mounted: [" + string.Concat(Enumerable.Repeat("{jobs: [", 100_000));
+
+        Assert.All(
+            ["", "null", "[]", "{scenes: [{uuid: 'a'}", "{} {}", bottomless],
+            text => Assert.Throws<GameFormatException>(() => GameJson.Read(text)));
+    }
+
+    [Fact]
+    public void A_patch_replaces_what_it_sets_except_with_blank_style_texts()
+    {
+        var element = ReadElement(
+            "{type: 'img', url: 'a.png', text: 'kept', style: {left: 1, top: 2}, params: {a: 1, b: 1}}");
+        var patch = ReadElement(
+            "{type: 'text', url: '', style: {left: '  ', top: 3}, params: {b: 2}, isPlaying: true}");
+
+        var merged = Element.Merge(element.DeepClone(), patch);
+
+        Assert.Equal(("img", "", "kept", false), (merged.type, merged.url, merged.text, merged.isPlaying));
+        Assert.Equal(("1", "3"), (merged.style.left, merged.style.top));
+        Assert.Equal(JSON.Parse("{a: 1, b: 2}"), merged.paramsObj, JToken.DeepEquals);
+        Assert.Equal(JSON.Parse("{a: 1, b: 1}"), element.paramsObj, JToken.DeepEquals);
+    }
+
+    [Fact]
+    public void A_clone_of_an_element_has_every_text_but_no_run_time_state()
+    {
+        var element = WithEveryText(new Element
+        {
+            style = WithEveryText(new ElementStyle()),
+            fadeIn = WithEveryText(new ElementFade()),
+            animation = WithEveryText(new ElementAnimation()),
+        });
+
+        var playing = element with { isPlaying = true, newVolume = 1, component = new() { id = "dialogue" } };
+
+        Assert.Equal(element, playing.DeepClone());
+
+        static T WithEveryText<T>(T record)
+        {
+            foreach (var text in typeof(T).GetProperties().Where(property => property.PropertyType == typeof(string)))
+                text.SetValue(record, text.Name);
+            return record;
+        }
+    }
+}
