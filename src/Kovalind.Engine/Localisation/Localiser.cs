@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Kovalind.Engine.Localisation;
 
-/// <summary>The interface's texts in the current language, falling back to English and then to the term itself.</summary>
+/// <summary>The interface's texts in the current language, falling back to English and then to the term.</summary>
 public static class Localiser
 {
     public const string English = "English";
@@ -62,7 +62,7 @@ public static class Localiser
     /// <summary>The term's text, or none when neither the current language nor English has it.</summary>
     public static string? Find(string term) => Local.Value.Current.Find(term) ?? Local.Value.Tables[0].Find(term);
 
-    /// <summary>An exact name or tag if there is one; failing that "French" and "French (France)" are the same.</summary>
+    /// <summary>By exact name or tag; failing that, "French" and "French (France)" are the same.</summary>
     private static TermTable? Match(string? language) => language is null
         ? null
         : Local.Value.Tables.Find(table => Same(table.Name, language) || Same(table.Tag, language))

@@ -58,8 +58,9 @@ internal sealed class TextEditor
         Insert("");
     }
 
-    private static string Cut(string text, int length) =>
-        text.Length <= length ? text : text[..StringInfo.ParseCombiningCharacters(text).LastOrDefault(i => i <= length)];
+    private static string Cut(string text, int length) => text.Length <= length
+        ? text
+        : text[..StringInfo.ParseCombiningCharacters(text).LastOrDefault(i => i <= length)];
 
     private static bool IsInWord(char c) =>
         !char.IsWhiteSpace(c) && (c is '_' or '\'' || !char.IsPunctuation(c));

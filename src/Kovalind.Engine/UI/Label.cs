@@ -28,7 +28,7 @@ public sealed partial class Label : Graphic, ILayoutContent
 
     public bool Italic { get; set => Reshape(ref field, value); }
 
-    /// <summary>Whether the tags b, i, size and color style the text. Leave it off for what other people wrote.</summary>
+    /// <summary>Whether the tags b, i, size and color style the text. Leave it off for what users wrote.</summary>
     public bool RichText { get; set => Reshape(ref field, value); }
 
     public TextAlignment Alignment { get; set => Restyle(ref field, value); }
@@ -58,11 +58,11 @@ public sealed partial class Label : Graphic, ILayoutContent
     private ShapedText Shaped => shaped ??= new ShapedText(
         Text, new TextStyle(Font, FontSize, Bold, Italic), RichText, HanVariants.OfLanguage(language = Localiser.Tag));
 
-    private TextLayout Unwrapped => Keep(ref unwrapped, new TextFrame(Unlimited, Unlimited, Wrap, MaxLines, LineSpacing));
+    private TextLayout Unwrapped => Keep(ref unwrapped, new(Unlimited, Unlimited, Wrap, MaxLines, LineSpacing));
 
     public float PreferredHeightFor(float width) => LayoutFor(width).Height;
 
-    /// <summary>The same ideographs may be written differently in the language that has been chosen meanwhile.</summary>
+    /// <summary>A language chosen meanwhile may write the same ideographs differently.</summary>
     protected override void OnEnable() => Reshape(ref language, Localiser.Tag);
 
     protected override void OnDisable() => DropLayouts();

@@ -25,7 +25,9 @@ public sealed class LocaliserTests : IDisposable
 
         Localiser.Language = "French";
         Localiser.Language = "Klingon";
-        Assert.Equal(["Panier", "News", "{no term}"], new[] { "cart", "news", "{no term}" }.Select(t => Localiser.Get(t)));
+        Assert.Equal("Panier", Localiser.Get("cart"));
+        Assert.Equal("News", Localiser.Get("news"));
+        Assert.Equal("{no term}", Localiser.Get("{no term}"));
     }
 
     [Fact]

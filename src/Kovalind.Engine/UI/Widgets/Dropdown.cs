@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace Kovalind.Engine.UI;
 
-/// <summary>Shows one of many options, and opens a list of them all to choose from by pointer, keys or typing.</summary>
+/// <summary>Shows one of many options, and opens a list to choose from by pointer, keys or typing.</summary>
 public sealed class Dropdown : Field
 {
     /// <summary>Letters typed closer together than this, in seconds, spell one name.</summary>
@@ -107,7 +107,7 @@ public sealed class Dropdown : Field
         return true;
     }
 
-    /// <summary>Goes to the first option that starts with what was typed; one letter, repeated, visits each in turn.</summary>
+    /// <summary>Goes to an option that starts with what was typed; one letter, repeated, visits each in turn.</summary>
     public override void OnText(string text)
     {
         (typed, lastTyped) = (IsTyping ? typed + text : text.TrimStart(), Clock.Time);

@@ -7,7 +7,8 @@ namespace Kovalind.Engine.UI;
 /// An open drop-down. Its node covers the window, to catch a press outside the options. Only the rows in sight exist,
 /// so a list of every country opens as fast as a short one and loads no font for a name that nobody scrolls to.
 /// </summary>
-internal sealed class DropdownList(Dropdown owner) : Behaviour, IPressHandler, IDragHandler, IWheelHandler, IHoverHandler
+internal sealed class DropdownList(Dropdown owner)
+    : Behaviour, IPressHandler, IDragHandler, IWheelHandler, IHoverHandler
 {
     private const int InFrontOfEverything = short.MaxValue + 1;
 

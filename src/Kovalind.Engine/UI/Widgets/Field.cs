@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Kovalind.Engine.UI;
 
-/// <summary>A control of a form: it draws its own box, is a tab stop, and takes typing while it has the focus.</summary>
+/// <summary>A control of a form: it draws its own box, is a tab stop, and takes typing while focused.</summary>
 public abstract class Field : Control
 {
     protected Field() => IsTabStop = true;

@@ -92,12 +92,13 @@ public sealed partial class InputField : Field
     /// <summary>What this kind of field keeps of a typed or pasted text.</summary>
     private string Accept(string text) => Kind switch
     {
-        InputKind.MultiLine => Without(text.ReplaceLineEndings("\n"), c => char.IsControl(c) && c is not ('\n' or '\t')),
+        InputKind.MultiLine => WithoutControls(text.ReplaceLineEndings("\n"), except: "\n\t"),
         InputKind.WholeNumber => string.Concat(text.Where(char.IsDigit).Select(c => (int)char.GetNumericValue(c))),
-        _ => Without(text.TrimEnd('\r', '\n').ReplaceLineEndings(" "), char.IsControl),
+        _ => WithoutControls(text.TrimEnd('\r', '\n').ReplaceLineEndings(" ")),
     };
 
-    private static string Without(string text, Func<char, bool> unwanted) => string.Concat(text.Where(c => !unwanted(c)));
+    private static string WithoutControls(string text, string except = "") =>
+        string.Concat(text.Where(c => !char.IsControl(c) || except.Contains(c)));
 
     private void Edit(Action edit, bool when = true)
     {
