@@ -5,7 +5,7 @@ using Kovalind.Render.Utils;
 
 namespace Kovalind.Player.Tests.Models;
 
-/// <summary>A game's description, variables and save files, set up as at the start of a run but with no scene.</summary>
+/// <summary>A game's description, variables and save files, as at the start of a run but with no scene.</summary>
 internal sealed class OpenGame : IDisposable
 {
     public OpenGame(string description, string? dataDirectory = null)
