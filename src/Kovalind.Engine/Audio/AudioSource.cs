@@ -26,8 +26,8 @@ public sealed class AudioSource : Behaviour
     public void Play(double delay = 0)
     {
         Stop();
-        if (IsRunning && Clip is not null)
-            voice = AudioMixer.Current.Start(Clip.Name, Clip.Open(), Volume, delay);
+        if (IsRunning && Clip is { } clip)
+            Log.Guard(() => voice = AudioMixer.Current.Start(clip.Name, clip.Open(), Volume, delay));
     }
 
     public void Pause() => voice?.IsPaused = true;
