@@ -4,6 +4,7 @@ using Kovalind.Render.Models;
 using Kovalind.Render.Structs.Game;
 using Kovalind.Testing;
 using Newtonsoft.Json.Linq;
+using Game = Kovalind.Render.Models.Game;
 
 namespace Kovalind.Benchmarks;
 

@@ -4,6 +4,7 @@ using Kovalind.Render.Models;
 using Kovalind.Render.Structs.Game;
 using Kovalind.Render.Utils;
 using Newtonsoft.Json.Linq;
+using Game = Kovalind.Render.Models.Game;
 
 namespace Kovalind.Player.Tests.Models;
 

@@ -2,6 +2,7 @@ using Kovalind.Render.Database;
 using Kovalind.Render.Models;
 using Kovalind.Render.Structs.Game;
 using Kovalind.Render.Utils;
+using Game = Kovalind.Render.Models.Game;
 
 namespace Kovalind.Player.Tests.Models;
 

@@ -40,6 +40,9 @@ public static partial class Db
             : value;
     }
 
+    /// <summary>The scalar at a path as text; null when there is none.</summary>
+    public static string? GetText(string? path) => JSON.Text(Get(path) as JValue);
+
     /// <summary>
     /// Writes a value within the limits of the schema. A game variable must be declared and its row must exist; the
     /// system tables take any field.

@@ -1,0 +1,30 @@
+using Kovalind.Render.Models;
+using Kovalind.Render.Structs.App;
+using Kovalind.Render.Structs.Game;
+using Kovalind.Render.Utils;
+using Newtonsoft.Json.Linq;
+
+namespace Kovalind.Render.Scenes.Jobs.SysJob.Subjobs;
+
+/// <summary>Goes back to the scene, the variables, the backlog and the music of a save slot.</summary>
+public sealed class VxSysLoadSubjob : VxSysSubjob
+{
+    public override void Execute(VxScene scene, JobArgs args)
+    {
+        if (Db.Load(args.key) is not { } slot)
+        {
+            LogLog.Debug($"{scene.GetId()} have no load record, not found key={args.key}");
+            return;
+        }
+
+        StopAllAudio();
+        var sounds = JSON.JArrayGet(slot, "sounds").OfType<JObject>().Select(GameJson.FromJson<Element>);
+        var payload = new DispatchPayload(
+            to: JSON.TextGet(slot, "currentSceneUuid"),
+            isLoadByRecord: true,
+            skipDbJob: true,
+            stopAllPlugin: true,
+            sounds: [.. sounds.OfType<Element>()]);
+        scene.NextScene("auto", null, new DispatchArgs(DispatchAction.Next, payload));
+    }
+}

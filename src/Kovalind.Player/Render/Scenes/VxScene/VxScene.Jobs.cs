@@ -1,0 +1,58 @@
+using System.Runtime.CompilerServices;
+using Kovalind.Engine;
+using Kovalind.Engine.Tweens;
+using Kovalind.Render.Scenes.Jobs;
+using Kovalind.Render.Structs.Game;
+using Kovalind.Render.Utils;
+
+namespace Kovalind.Render.Scenes;
+
+// Running the scene's own job lists, and the timers of its delayed and repeated jobs.
+public partial class VxScene
+{
+    private const int MaxTimers = 10_000;
+
+    private readonly List<Tween> _timers = [];
+
+    /// <summary>Runs a list and then its navigation. A failing job is logged and ends the list; the scene goes on.</summary>
+    public async Task RunJobsAsync(List<Job>? jobs)
+    {
+        if (jobs is not { Count: > 0 })
+            return;
+
+        try
+        {
+            RuntimeHelpers.EnsureSufficientExecutionStack();
+            foreach (var job in jobs.Where(job => job.IsActive()))
+                await VxJobFactory.RunJobAsync(this, job);
+            RunSceneJobs(jobs, "scene");
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            Log.Error($"RunJobs failed : {error}");
+        }
+    }
+
+    /// <summary>Waits and runs, so many times over or, with a negative count, until the scene is recycled.</summary>
+    internal void StartTimer(float pauseSeconds, int passes, Action run)
+    {
+        if (isDestroyed)
+            return;
+
+        if (_timers.Count == MaxTimers)
+        {
+            LogLog.Error($"The timers of {GetId()} keep multiplying and were cut off.");
+            ClearTimers();
+            return;
+        }
+
+        var timer = Tween.Sequence().AppendInterval(pauseSeconds).AppendCallback(run).SetLoops(passes);
+        _timers.Add(timer.OnComplete(() => _timers.Remove(timer)));
+    }
+
+    private void ClearTimers()
+    {
+        _timers.ForEach(timer => timer.Kill());
+        _timers.Clear();
+    }
+}

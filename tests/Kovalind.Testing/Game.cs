@@ -1,0 +1,150 @@
+using System.Numerics;
+using Kovalind.Engine;
+using Kovalind.Engine.Storage;
+using Kovalind.Engine.UI;
+using Kovalind.Render;
+using Kovalind.Render.Components.GameObjects;
+using Kovalind.Render.Database;
+using Kovalind.Render.Models;
+using Kovalind.Render.Scenes;
+using Kovalind.Render.Structs.App;
+
+namespace Kovalind.Testing;
+
+/// <summary>A game being played: a test does what a person would, and reads what they would see.</summary>
+public sealed class Game : IDisposable
+{
+    /// <summary>Enough for a scene or plugin that an action has asked for to start and mount.</summary>
+    private const int FramesToSettle = 3;
+
+    private readonly TempFolder dataFolder = new();
+    private readonly byte[] package;
+
+    private Game(byte[] package)
+    {
+        this.package = package;
+        (Host, App) = Launch();
+        Settle();
+    }
+
+    public TestHost Host { get; private set; }
+
+    public App App { get; private set; }
+
+    public bool HasExited => App.IsDestroyed;
+
+    /// <summary>The uuid of the scene being played.</summary>
+    public string Scene => App.currentSceneUuid;
+
+    /// <summary>The ids of the open plugins, oldest first.</summary>
+    public IReadOnlyList<string> Plugins => [.. App.OpenPlugins.Select(plugin => plugin.GetId())];
+
+    /// <summary>What the scene's dialogue text shows so far.</summary>
+    public string Line => App.currentVxScene?.Elements.LastOrDefault(element => element.GetConfig().forString == "content")
+        is { } line ? LabelsIn(line.GetGameObject()).FirstOrDefault()?.Text ?? "" : "";
+
+    /// <summary>Every text on the screen.</summary>
+    public IReadOnlyList<string> Texts => [.. Labels.Select(label => label.Text)];
+
+    public IReadOnlyList<string> Errors => Host.Errors;
+
+    private static IEnumerable<Label> Labels => Stage.Roots.SelectMany(LabelsIn);
+
+    /// <summary>The value at a database path as text, such as "gold" or "sys.env.music.1".</summary>
+    public string? this[string path] => Db.GetText(path);
+
+    /// <param name="game">The name of a sample, or a description as <see cref="InlineGame"/> takes it.</param>
+    /// <param name="media">The files that an inline description refers to.</param>
+    public static Game Start(string game, params IEnumerable<(string Path, byte[] Bytes)> media) => new(
+        game.TrimStart().StartsWith('{')
+            ? InlineGame.Pack(game, media)
+            : File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "samples", $"{game}.ab")));
+
+    /// <summary>The element with this id in the foremost plugin or scene that has one.</summary>
+    public VxGameObject Element(string id) => App.OpenPlugins.Reverse().Append<VxScene?>(App.currentVxScene)
+        .Select(scene => scene?.Elements.GetElementIncludeGroup(id))
+        .FirstOrDefault(element => element is not null)
+        ?? throw new InvalidOperationException($"No element has the id \"{id}\".");
+
+    /// <summary>Taps the scene itself, at the window's edge, where games put no buttons.</summary>
+    public Game Tap() => TapAt(new Vector2(4, Screen.Height / 2));
+
+    /// <summary>Taps the last text on the screen that reads so or, when there is none, the element with this id.</summary>
+    public Game Tap(string textOrId) =>
+        TapAt((Labels.LastOrDefault(label => label.Text == textOrId)?.Node ?? Element(textOrId).GetGameObject()).ScreenCentre);
+
+    public Game Press(Key key) => Do(() => Host.Press(key));
+
+    public Game Wait(double seconds)
+    {
+        Host.Wait(seconds);
+        return this;
+    }
+
+    public Game WaitUntil(Func<bool> condition, double seconds = 30)
+    {
+        Host.WaitUntil(condition, seconds);
+        return this;
+    }
+
+    /// <summary>Closes the window and starts the game again on the same data folder.</summary>
+    public Game Restart() => Do(() =>
+    {
+        Host.Dispose();
+        (Host, App) = Launch();
+    });
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        dataFolder.Dispose();
+    }
+
+    private static IEnumerable<Label> LabelsIn(Node node) =>
+        node.GetInDescendants<Label>().Where(label => label.IsRunning && label.Text != "");
+
+    private Game TapAt(Vector2 point) => Do(() => Host.Click(point));
+
+    private Game Do(Action action)
+    {
+        action();
+        Settle();
+        return this;
+    }
+
+    private void Settle() => Host.Step(FramesToSettle);
+
+    private (TestHost, App) Launch()
+    {
+        var host = new TestHost(dataDirectory: dataFolder.Path);
+        Application.TargetFrameRate = 30;
+        var canvas = new Node("SceneCanvas");
+        canvas.Add<CanvasScaler>();
+        canvas.Add<Canvas>();
+
+        var app = new App(new Config(1920, 1080, ""), Package.Open(new MemoryStream(package), "game.ab"));
+        app.Exit = () =>
+        {
+            LocalDb.Singleton.Save("sys");
+            app.Destroy();
+        };
+        Application.Quitting += () =>
+        {
+            if (!app.IsDestroyed)
+                app.OnExit();
+        };
+        canvas.Add(new FrameLoop(app));
+        app.Init();
+        return (host, app);
+    }
+
+    private sealed class FrameLoop(App app) : Behaviour
+    {
+        protected override void Update()
+        {
+            if (Input.WentDown(Key.Escape))
+                app.OnKeypressEscape();
+            app.Update();
+        }
+    }
+}
