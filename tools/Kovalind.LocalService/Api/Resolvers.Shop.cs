@@ -7,8 +7,10 @@ internal sealed partial class Resolvers
 {
     private const int ProviderInService = 0;
 
+    /// <summary>Bought entries are listed only on request: the app takes the plain list for the cart.</summary>
     public object FindCartStore(Call call) => call.Page(shop.CartOf(call.User)
-        .Where(entry => call.Allows("state", (long)entry.State) && call.Allows("platform_key", PlatformOf(entry)))
+        .Where(entry => (call.Find<long[]>("state") ?? [(long)CartState.Open]).Contains((long)entry.State)
+            && call.Allows("platform_key", PlatformOf(entry)))
         .Select(Show));
 
     public object AddCartStore(Call call) => Show(shop.AddToCart(call.User, call.Game));

@@ -6,7 +6,7 @@ using SkiaSharp;
 namespace Kovalind.LocalService.Art;
 
 /// <summary>A picture that has not been drawn yet. The recipe names everything that it depends on.</summary>
-internal sealed record Drawing(string Recipe, int Width, int Height, Action<SKCanvas, SKSize> Paint);
+internal sealed record Drawing(string Recipe, int Width, int Height, Action<SKCanvas> Paint);
 
 /// <summary>Draws a picture when it is first asked for and keeps it as a JPEG file.</summary>
 internal sealed class PictureCache(string directory)
@@ -31,7 +31,7 @@ internal sealed class PictureCache(string directory)
     {
         using var bitmap = new SKBitmap(drawing.Width, drawing.Height, isOpaque: true);
         using (var canvas = new SKCanvas(bitmap))
-            drawing.Paint(canvas, new SKSize(drawing.Width, drawing.Height));
+            drawing.Paint(canvas);
 
         using var pixels = bitmap.PeekPixels();
         using var jpeg = pixels.Encode(

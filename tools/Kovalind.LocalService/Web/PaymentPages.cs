@@ -50,11 +50,11 @@ internal sealed class PaymentPages(Accounts accounts, Shop shop)
 
     private IResult History(User user)
     {
-        var deposits = shop.DepositsOf(user).Select(deposit => (deposit.CreatedAt, deposit.Description, deposit.Amount));
+        var deposits = shop.DepositsOf(user).Select(item => new Movement(item.CreatedAt, item.Description, item.Amount));
         var orders = shop.OrdersOf(user).Select(order =>
-            (order.CreatedAt, Description: $"{order.Type}: {Catalogue.Get(order.StoreId).Original.Name}", -order.Price));
-        var rows = deposits.Concat(orders).OrderByDescending(row => row.CreatedAt).Select(row => Html.Of($"""
-            <dt>{row.Description}<time>{row.CreatedAt:d MMM yyyy, HH:mm} UTC</time></dt><dd>{row.Item3:+0;−0;0}</dd>
+            new Movement(order.CreatedAt, $"{order.Type}: {Catalogue.Get(order.StoreId).Original.Name}", -order.Price));
+        var rows = deposits.Concat(orders).OrderByDescending(row => row.Time).Select(row => Html.Of($"""
+            <dt>{row.Description}<time>{row.Time:d MMM yyyy, HH:mm} UTC</time></dt><dd>{row.Amount:+0;−0;0}</dd>
             """));
         return Page.Of("Credit history", $"""
             <section class="card">
@@ -78,4 +78,6 @@ internal sealed class PaymentPages(Accounts accounts, Shop shop)
 
     private User UserOf(Envelope envelope) => accounts.Authenticate(envelope.Credential.Token)
         ?? throw new Refusal("Your session has ended. Please sign in to the app again.");
+
+    private sealed record Movement(DateTime Time, string Description, int Amount);
 }
