@@ -34,41 +34,29 @@ public abstract partial class VxGameObject
         HitGraphic().RaycastTarget = true;
         pointerHandler = container.Add<PointerHandler>();
         dragDropHandler = container.Add<DragDropHandler>();
+        Relay(pointerHandler);
         OnBindingDefaultEventHandler(pointerHandler, dragDropHandler);
     }
 
-    /// <summary>
-    /// Connects the callback that is now set for a pointer event. The play events need no connecting: the elements
-    /// that play raise them themselves.
-    /// </summary>
+    /// <summary>Says that an event has been bound. A click brings the feedback of a press with it.</summary>
     public void Binding(string? eventName)
     {
-        if (pointerHandler is not { } relay)
-            return;
-
-        switch (eventName)
-        {
-            case "click":
-                BindOnClickEventHandler(relay);
-                relay.OnPointerClickHandler += OnClick;
-                break;
-            case "pointerdown":
-                relay.OnPointerDownHandler += OnPointerDown;
-                break;
-            case "pointerup":
-                relay.OnPointerUpHandler += OnPointerUp;
-                break;
-            case "pointerenter":
-                relay.OnPointerEnterHandler += OnPointerEnter;
-                break;
-            case "pointerleave":
-                relay.OnPointerExitHandler += OnPointerLeave;
-                break;
-        }
+        if (eventName == "click" && pointerHandler is not null)
+            BindOnClickEventHandler(pointerHandler);
     }
 
     /// <summary>Lets a subclass add handling of its own to the fresh relays.</summary>
     protected virtual void OnBindingDefaultEventHandler(PointerHandler pointer, DragDropHandler dragDrop) { }
+
+    // The callbacks are read when the event comes, so that a later binding replaces an earlier one.
+    private void Relay(PointerHandler relay)
+    {
+        relay.OnPointerClickHandler += pointer => OnClick?.Invoke(pointer);
+        relay.OnPointerDownHandler += pointer => OnPointerDown?.Invoke(pointer);
+        relay.OnPointerUpHandler += pointer => OnPointerUp?.Invoke(pointer);
+        relay.OnPointerEnterHandler += pointer => OnPointerEnter?.Invoke(pointer);
+        relay.OnPointerExitHandler += pointer => OnPointerLeave?.Invoke(pointer);
+    }
 
     /// <summary>Dims the element while it is pressed.</summary>
     private void BindOnClickEventHandler(PointerHandler relay)
