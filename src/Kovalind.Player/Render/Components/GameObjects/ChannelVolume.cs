@@ -8,5 +8,5 @@ internal static class ChannelVolume
 {
     /// <summary>How loud an element of the given volume is on a channel, from 0 to 1.</summary>
     public static float Apply(string channel, float volume) =>
-        Math.Clamp(volume * Float.FromString(JSON.Text(Db.Get($"sys.env.{channel}.1"))), 0, 1);
+        Math.Clamp(volume * Float.FromString(Db.GetText($"sys.env.{channel}.1")), 0, 1);
 }

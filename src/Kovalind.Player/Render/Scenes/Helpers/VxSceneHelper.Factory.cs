@@ -19,6 +19,7 @@ public static partial class VxSceneHelper
         if (!config.IsActive())
             return null;
 
+        var hasMedia = !string.IsNullOrWhiteSpace(config.url);
         return config.type switch
         {
             "bg" => new VxBackgroundImage(scene, config),
@@ -26,6 +27,8 @@ public static partial class VxSceneHelper
             "img" => new VxSprite(scene, config),
             "text" => new VxText(scene, config),
             "gameLog" => new VxGameLog(scene, config),
+            "video" when hasMedia => new VxVideo(scene, config),
+            "music" or "sound" or "voice" when hasMedia => new VxAudio(scene, config),
             _ => null,
         };
     }

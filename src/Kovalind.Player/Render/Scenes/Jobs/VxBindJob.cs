@@ -30,6 +30,7 @@ public class VxBindJob : VxJob
         switch (eventName)
         {
             case "click" when element.Mode == "video":
+                element.OnClick = element is VxVideo video ? video.HandleVideoClick : null;
                 break;
             case "click": element.OnClick = _ => handler(); break;
             case "pointerenter": element.OnPointerEnter = _ => handler(); break;

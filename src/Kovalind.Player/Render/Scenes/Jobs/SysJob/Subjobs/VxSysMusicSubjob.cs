@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kovalind.Render.Components.GameObjects;
 using Kovalind.Render.Structs.Game;
 using Kovalind.Render.Utils;
 
@@ -15,5 +16,7 @@ public sealed class VxSysMusicSubjob(string channel) : VxSysSubjob
 
         // By way of its text, because 0.6 widened to a double would be shown as 0.600000023841858.
         ChangeSetting(scene, channel, JSON.Parse(volume.ToString("0.0######", CultureInfo.InvariantCulture)));
+        foreach (var audio in App.audios.OfType<VxAudio>().Where(audio => audio.GetVxType() == channel))
+            audio.SetVolume(volume * audio.OwnVolume);
     }
 }

@@ -1,5 +1,6 @@
 using Kovalind.Engine;
 using Kovalind.Render.Database;
+using Kovalind.Render.Components.GameObjects;
 using Kovalind.Render.Models;
 using Kovalind.Render.Structs.Game;
 
@@ -34,7 +35,10 @@ public sealed class VxSysSaveSubjob : VxSysSubjob
     private static void WriteSlot(string? key, string? thumbnail)
     {
         Db.SetCurrentSnapshot(thumbnail);
-        Db.Save(key, App.audios.Where(audio => !audio.IsCompleted()).Select(audio => audio.GetConfig()));
+
+        // Marked as playing, so that loading also brings back music that a job had started.
+        var sounding = App.audios.OfType<VxAudio>().Where(audio => audio.IsSounding);
+        Db.Save(key, sounding.Select(audio => audio.GetConfig() with { isPlaying = true }));
         LocalDb.Singleton.Save("sys");
     }
 }
