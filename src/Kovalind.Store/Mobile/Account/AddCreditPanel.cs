@@ -1,0 +1,11 @@
+using Kovalind.Engine;
+using Kovalind.Shared.Look;
+
+namespace Kovalind.Mobile;
+
+public sealed class AddCreditPanel(PanelManager manager, Node page) : Panel(manager)
+{
+    public override int PanelDepth => 2;
+
+    protected override void OnCreate() => page.Header(nameof(AddCreditPanel));
+}

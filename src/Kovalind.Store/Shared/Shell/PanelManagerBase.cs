@@ -1,0 +1,65 @@
+using Kovalind.Engine;
+using Kovalind.Engine.Storage;
+using Kovalind.Engine.UI;
+using Kovalind.Shared.Look;
+
+namespace Kovalind.Shared.Shell;
+
+/// <summary>Shows one panel of a set at a time and remembers the way there.</summary>
+public abstract class PanelManagerBase : Behaviour
+{
+    private const string LastPanelKey = "PanelManager.lastPanel";
+
+    public List<PanelBase> Panels { get; } = [];
+
+    /// <summary>The back stack, bottom first.</summary>
+    public List<PanelBase> FootSteps { get; } = [];
+
+    public void ShowPanel(PanelBase targetPanel)
+    {
+        Preferences.Plain.Set(LastPanelKey, targetPanel.Node.Name);
+        foreach (var other in Panels.Where(panel => panel != targetPanel))
+            other.Hide();
+
+        if (FootSteps is [.., var top] && top.PanelDepth >= targetPanel.PanelDepth)
+        {
+            FootSteps.Clear();
+            OnFootStepsReset();
+        }
+
+        FootSteps.Add(targetPanel);
+        targetPanel.Show();
+        UpdateHUDVisibility(targetPanel);
+    }
+
+    /// <summary>Makes a panel, hidden at first, on a page that leaves room for the bars it shows with.</summary>
+    protected T AddPanel<T>(Node column, Func<Node, T> make) where T : PanelBase
+    {
+        var page = column.Column(typeof(T).Name).Hidden().Stretch().Fill(Theme.Background).Node;
+        var panel = page.Add(make(page));
+        page.Get<StackLayout>()?.Padding = new Insets(
+            Top: panel.ShowTopHUD ? Theme.TopBarHeight : 0, Bottom: panel.ShowBotHUD ? Theme.TabBarHeight : 0);
+        Panels.Add(panel);
+        return panel;
+    }
+
+    protected abstract void UpdateHUDVisibility(PanelBase panel);
+
+    protected virtual void OnFootStepsReset()
+    {
+    }
+
+    protected override void OnCreate() => CommonUtilities.LanguageApplied += ReactivateShownPanels;
+
+    protected override void OnDestroy() => CommonUtilities.LanguageApplied -= ReactivateShownPanels;
+
+    /// <summary>Panels fill in their texts when they become active.</summary>
+    private void ReactivateShownPanels()
+    {
+        foreach (var panel in Panels.FindAll(panel => panel.Node.Active))
+        {
+            panel.Hide();
+            panel.Show();
+        }
+    }
+}
