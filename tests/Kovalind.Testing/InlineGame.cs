@@ -1,4 +1,5 @@
 using System.Text;
+using Kovalind.Render.Utils;
 using Newtonsoft.Json.Linq;
 
 namespace Kovalind.Testing;
@@ -26,7 +27,7 @@ public static class InlineGame
 
     public static byte[] Pack(string description, params IEnumerable<(string Path, byte[] Bytes)> media) => Zip.Of(
     [
-        ($"{Folder}/game.json", Encoding.UTF8.GetBytes(Complete(JObject.Parse(description)).ToString())),
+        ($"{Folder}/game.json", Encoding.UTF8.GetBytes(Complete((JObject)JSON.Parse(description)).ToString())),
         .. media.Select(file => ($"{Folder}/{file.Path.TrimStart('/')}", file.Bytes)),
     ]);
 

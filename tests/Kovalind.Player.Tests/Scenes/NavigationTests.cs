@@ -35,6 +35,14 @@ public sealed class NavigationTests
     }
 
     [Fact]
+    public void The_top_level_may_be_marked_by_an_empty_parent()
+    {
+        using var game = Game.Start("{scenes: [{parent_uuid: '', line: 'One'}, {parent_uuid: '', line: 'Two'}]}");
+
+        Assert.Equal("Two", game.Tap().Line);
+    }
+
+    [Fact]
     public void A_delayed_request_waits_and_is_sent_once_however_often_the_scene_is_tapped()
     {
         using var game = Game.Start("""

@@ -12,6 +12,7 @@ public sealed class RunawayTests
     [InlineData("before_create")]
     [InlineData("before_mount")]
     [InlineData("created_bind")]
+    [InlineData("mounted")]
     public void Ten_thousand_scenes_in_a_row_complete_and_leave_nothing_behind(string list)
     {
         using var game = Game.Start($$"""
@@ -29,12 +30,12 @@ public sealed class RunawayTests
     }
 
     [Theory]
-    [InlineData("'goto s0'")]
-    [InlineData("'sys reload'")]
-    public void A_scene_loop_without_end_is_cut_off_and_the_menu_still_opens(string job)
+    [InlineData("before_create: ['goto s0']")]
+    [InlineData("mounted: ['sys reload']")]
+    public void A_scene_loop_without_end_is_cut_off_and_the_menu_still_opens(string jobs)
     {
         using var game = Game.Start($$"""
-            {scenes: [{type: 'to', before_create: [{{job}}]}], plugins: [{id: 'menu', buttons: {Quit: ['sys exit']} }]}
+            {scenes: [{type: 'to', {{jobs}} }], plugins: [{id: 'menu', buttons: {Quit: ['sys exit']} }]}
             """);
 
         game.WaitUntil(() => game.Errors.Count > 0);
@@ -53,8 +54,28 @@ public sealed class RunawayTests
             {vars: {n: 0}, scenes: [{ {{watch}}, mounted: [{{Count}}, 'note after']}, {line: 'Next'}]}
             """);
 
-        Assert.Contains("cut off", Assert.Single(game.Wait(1).Errors));
+        Assert.Contains("cut off", Assert.Single(game.Wait(3).Errors));
         Assert.Equal(("after", "Next"), (game["log"], game.Tap().Line));
+    }
+
+    [Fact]
+    public void A_watch_that_runs_out_of_stack_before_its_turns_are_up_is_cut_off_too()
+    {
+        var jobs = Enumerable.Range(0, 50).Aggregate($"{Count}, {Count}", (inner, _) =>
+            $$"""{type: 'if', ifs: [{ {{Mentions}}, jobs: [{{inner}}]}]}""");
+        using var game = Game.Start($$"""{vars: {n: 0}, scenes: [{watch: [{{jobs}}], mounted: [{{Count}}]}, {}]}""");
+
+        Assert.Contains(game.Errors, error => error.Contains("A watch keeps"));
+        Assert.Equal("s1", game.Tap().Scene);
+    }
+
+    [Fact]
+    public void Scenes_that_show_something_get_a_frame_each()
+    {
+        using var game = Game.Start("{vars: {n: 0}, scenes: [{type: 'to', line: 'Tick', mounted: [" + Count + ", 'goto s0']}]}");
+
+        game.Wait(1);
+        Assert.Equal($"{Clock.FrameCount}", game["n"]);
     }
 
     [Fact]
@@ -62,10 +83,10 @@ public sealed class RunawayTests
     {
         using var game = Game.Start("""
             {vars: {n: 0}, scenes: [{mounted: ['set n 1'], watch: [{type: 'if', ifs: [
-              {conds: [{a: {from: '=${n}'}, op: '<', b: {from: 100}}], jobs: ['set n =${n}+1']}]}]}]}
+              {conds: [{a: {from: '=${n}'}, op: '<', b: {from: 500}}], jobs: ['set n =${n}+1']}]}]}]}
             """);
 
-        Assert.Equal("100", game["n"]);
+        Assert.Equal("500", game["n"]);
         Assert.Empty(game.Errors);
     }
 

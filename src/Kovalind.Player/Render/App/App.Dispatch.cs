@@ -8,9 +8,10 @@ namespace Kovalind.Render;
 // Which scene a navigation request leads to, and the other requests that scenes and plugins make.
 public sealed partial class App
 {
+    private readonly SceneRecord homeScene;
+
     private SceneRecord currentScene = SceneRecord.Empty;
     private SceneRecord currentCg = SceneRecord.Empty;
-    private string? _homeSceneUuid;
     private bool isCgPlaying;
     private bool dispatching;
 
@@ -35,6 +36,11 @@ public sealed partial class App
             PlayFirstScene();
     }
 
+    /// <summary>The first scene of the tree, whose top level a game marks by an absent parent or by an empty one.</summary>
+    private static SceneRecord? FindHomeScene(Models.Game game) => new[] { null, "" }
+        .Select(parent => game.NextScene(new SceneRecord { parent_uuid = parent, seq = -1 }))
+        .FirstOrDefault(scene => !string.IsNullOrWhiteSpace(scene.uuid));
+
     private void PlayFirstScene()
     {
         isCgPlaying = false;
@@ -43,16 +49,7 @@ public sealed partial class App
         StopAll(plugins);
         StopAll(scenes);
         InstallDb();
-
-        var first = model.NextScene(SceneRecord.Empty with { seq = -1 });
-        if (string.IsNullOrWhiteSpace(first.uuid))
-        {
-            LogLog.Debug("GAME OVER");
-            return;
-        }
-
-        _homeSceneUuid = first.uuid;
-        Play(first, DispatchPayload.Empty);
+        Play(homeScene, DispatchPayload.Empty);
     }
 
     private void PlayNextScene(DispatchPayload payload)
@@ -76,6 +73,7 @@ public sealed partial class App
         {
             dispatching = false;
             LogLog.Debug("GAME OVER");
+            RevealGame();
         }
     }
 

@@ -36,7 +36,7 @@ public sealed partial class App
         foreach (var audio in audios.ToArray())
             audio.Update();
         UpdateEach(plugins);
-        UpdateEach(scenes);
+        UpdateScenes();
     }
 
     // The list is read afresh at each step, because an update may add to it or take from it.

@@ -21,23 +21,16 @@ public sealed partial class App
 
     private readonly List<VxScene> scenes = [];
     private readonly Dictionary<string, Models.Scene> _sceneModels = [];
-    private readonly RunawayGuard watches = new("A watch");
 
     private (VxScene Scene, SceneRecord Record)? waitingToStart;
     private bool isStartingScenes;
+    private int startsInARow;
 
     /// <summary>The newest scene, which may still be waiting for the one before it to finish.</summary>
     public VxScene? sceneCanvas { get; private set; }
 
     /// <summary>The scene that was started last.</summary>
     public VxScene? currentVxScene { get; private set; }
-
-    /// <summary>Tells every plugin, then every scene, that a database path was written.</summary>
-    public void WatchHandler(string path) => watches.Run(() =>
-    {
-        foreach (var scene in PluginsThenScenes())
-            scene.WatchHandler(path);
-    });
 
     /// <summary>A copy, because whatever is done to one of them may open or close others.</summary>
     private VxScene[] PluginsThenScenes() => [.. plugins, .. scenes];
@@ -96,15 +89,15 @@ public sealed partial class App
         isStartingScenes = true;
         try
         {
-            for (var started = 1; waitingToStart is var (scene, record) && !IsDestroyed; started++)
+            while (waitingToStart is var (scene, record) && !IsDestroyed)
             {
                 waitingToStart = null;
-                if (started > MaxStartsInARow)
+                if (++startsInARow > MaxStartsInARow)
                     CutOffSceneLoop(scene);
                 else if (scene == sceneCanvas)
                     Start(scene, record);
 
-                if (started % StartsPerFrame == 0)
+                if (startsInARow % StartsPerFrame == 0)
                     await Clock.NextFrame(Lifetime);
             }
         }
@@ -112,6 +105,22 @@ public sealed partial class App
         {
             isStartingScenes = false;
         }
+    }
+
+    private void UpdateScenes()
+    {
+        var updated = currentVxScene;
+        UpdateEach(scenes);
+
+        // A scene that only counts or branches in its mounted list is not worth a frame of black screen.
+        while (!isStartingScenes && !IsSceneCovered && currentVxScene is { IsBlank: true, isMounted: false } next
+            && next != updated)
+        {
+            updated = next;
+            next.Update().Forget();
+        }
+        if (!isStartingScenes)
+            startsInARow = 0;
     }
 
     private void Start(VxScene scene, SceneRecord record)

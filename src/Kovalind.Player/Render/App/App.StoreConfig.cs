@@ -14,7 +14,7 @@ public sealed partial class App
 
         if (FindPluginByUuid("advertisement") is { } advertisement)
             ClosePlugin(advertisement).Forget();
-        if (scene.GetId() != _homeSceneUuid && currentScene.layout != "main")
+        if (scene.GetId() != homeScene.uuid && currentScene.layout != "main")
             return;
 
         var chosenLanguage = Db.GetText("sys.env.selectLanguage.1");

@@ -19,12 +19,13 @@ public sealed partial class App
     private readonly CancellationTokenSource lifetime = new();
     private readonly List<Action> unfinishedWork = [];
 
-    /// <exception cref="GameFormatException">The package has no readable description.</exception>
+    /// <exception cref="GameFormatException">The package has no readable description, or no scene to play.</exception>
     public App(Config config, Package bundle)
     {
         using var description = bundle.OpenRead(DescriptionPath)
             ?? throw new GameFormatException($"The package has no {DescriptionPath}.");
         model = new Models.Game(GameJson.Read(description));
+        homeScene = FindHomeScene(model) ?? throw new GameFormatException("The game has no first scene.");
         App.config = config;
         Request.Open(bundle, config.resourceBaseUrl);
     }
@@ -46,8 +47,6 @@ public sealed partial class App
 
     /// <summary>Every scene and plugin that holds a canvas, those in their exit transition included.</summary>
     internal List<VxScene> OnStage { get; } = [];
-
-    internal RunawayGuard BoundEvents { get; } = new("An element's event");
 
     /// <summary>Opens the game's save file, settles the language and starts the first scene.</summary>
     public void Init()

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Kovalind.Render.Utils;
 
 namespace Kovalind.Render.Scenes;
@@ -10,22 +9,15 @@ namespace Kovalind.Render.Scenes;
 /// <param name="culprit">What to blame in the error line.</param>
 internal sealed class RunawayGuard(string culprit)
 {
-    private const int MaxDepth = 256;
+    private const int MaxDepth = 1024;
 
     private int depth;
     private bool isCutOff;
 
     public void Run(Action work)
     {
-        if (!isCutOff && (depth == MaxDepth || !RuntimeHelpers.TryEnsureSufficientExecutionStack()))
-        {
-            LogLog.Error($"{culprit} keeps setting itself off and was cut off.");
-            isCutOff = depth > 0;
-            return;
-        }
-
-        // The whole chain stays cut until it has unwound: were each level free to try again, two calls a level would
-        // make 2^256 in all.
+        if (depth == MaxDepth)
+            CutOff();
         if (isCutOff)
             return;
 
@@ -39,5 +31,18 @@ internal sealed class RunawayGuard(string culprit)
             if (--depth == 0)
                 isCutOff = false;
         }
+    }
+
+    /// <summary>
+    /// Refuses all work until the chain has unwound. Were each level free to try again, two calls a level would double
+    /// the work a thousand times over.
+    /// </summary>
+    public void CutOff()
+    {
+        if (isCutOff || depth < 2)
+            return;
+
+        isCutOff = true;
+        LogLog.Error($"{culprit} keeps setting itself off and was cut off.");
     }
 }

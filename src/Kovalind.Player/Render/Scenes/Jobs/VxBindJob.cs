@@ -17,7 +17,7 @@ public class VxBindJob : VxJob
             return;
 
         element.InputEnable();
-        SetHandler(element, eventName, () => scene.app.BoundEvents.Run(() => BindClick(scene)));
+        SetHandler(element, eventName, () => scene.app.RaiseBoundEvent(() => BindClick(scene)));
         element.Binding(eventName);
     }
 

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Kovalind.Render.Scenes.Jobs.SysJob;
 using Kovalind.Render.Structs.Game;
 using Kovalind.Render.Utils;
@@ -52,15 +51,17 @@ public static class VxJobFactory
     /// </summary>
     public static async Task RunJobsAsync(VxScene scene, List<Job>? jobs, string scope, AppPack pack)
     {
-        RuntimeHelpers.EnsureSufficientExecutionStack();
-        foreach (var job in jobs ?? [])
+        if (jobs is not { Count: > 0 } || !scene.app.HasRoomForJobs())
+            return;
+
+        foreach (var job in jobs)
         {
             try
             {
                 if (NewJob(job with { __pack = pack }) is { } made)
                     await Execute(made, scene);
             }
-            catch (Exception error)
+            catch (Exception error) when (error is not OperationCanceledException)
             {
                 LogLog.Error(error);
             }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Kovalind.Engine;
 using Kovalind.Engine.Tweens;
 using Kovalind.Render.Scenes.Jobs;
@@ -12,17 +11,20 @@ public partial class VxScene
 {
     private const int MaxTimers = 10_000;
 
-    private readonly List<Tween> _timers = [];
+    private readonly HashSet<Tween> _timers = [];
+    private long timersCutOffInFrame = -1;
+
+    /// <summary>Whether the scene has nothing to show and nothing to wait for, as when it only counts or branches.</summary>
+    internal bool IsBlank => _timers.Count == 0 && !Elements.Any();
 
     /// <summary>Runs a list and then its navigation. A failing job is logged and ends the list; the scene goes on.</summary>
     public async Task RunJobsAsync(List<Job>? jobs)
     {
-        if (jobs is not { Count: > 0 })
+        if (jobs is not { Count: > 0 } || !app.HasRoomForJobs())
             return;
 
         try
         {
-            RuntimeHelpers.EnsureSufficientExecutionStack();
             foreach (var job in jobs.Where(job => job.IsActive()))
                 await VxJobFactory.RunJobAsync(this, job);
             RunSceneJobs(jobs, "scene");
@@ -36,12 +38,13 @@ public partial class VxScene
     /// <summary>Waits and runs, so many times over or, with a negative count, until the scene is recycled.</summary>
     internal void StartTimer(float pauseSeconds, int passes, Action run)
     {
-        if (isDestroyed)
+        if (isDestroyed || timersCutOffInFrame == Clock.FrameCount)
             return;
 
         if (_timers.Count == MaxTimers)
         {
             LogLog.Error($"The timers of {GetId()} keep multiplying and were cut off.");
+            timersCutOffInFrame = Clock.FrameCount;
             ClearTimers();
             return;
         }
@@ -52,7 +55,8 @@ public partial class VxScene
 
     private void ClearTimers()
     {
-        _timers.ForEach(timer => timer.Kill());
+        foreach (var timer in _timers)
+            timer.Kill();
         _timers.Clear();
     }
 }
