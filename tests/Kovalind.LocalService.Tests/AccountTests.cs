@@ -83,7 +83,8 @@ public sealed class AccountTests : IDisposable
         var uuid = ada.Ask("{ me { uuid } }").Text("uuid");
         var entry = ada.AddToCart(1);
         var wish = ada.Ask("mutation { addWishlist(store_id: 1) { uuid } }").Text("uuid");
-        var review = ada.Ask("""mutation { addStoreComment(store_id: 1, vote: 1, comment: "") { uuid } }""").Text("uuid");
+        var review = ada.Ask("""mutation { addStoreComment(store_id: 1, vote: 1, comment: "") { uuid } }""")
+            .Text("uuid");
         var play = ada.Ask("""
             mutation { addStorePlayTime(
               store_id: 1, type: "trial", started_at: "2026-01-02T03:04:05Z", ended_at: "2026-01-02T03:04:05Z") {uuid} }

@@ -39,7 +39,8 @@ public sealed class CatalogueTests : IDisposable
             }
             else if (item["uuid"] is { } uuid)
             {
-                var headline = Ask($$"""{ findArticle(uuid: "{{uuid}}") { list {headline} } }""").Text("list.0.headline");
+                var headline = Ask($$"""{ findArticle(uuid: "{{uuid}}") { list { headline } } }""")
+                    .Text("list.0.headline");
                 Assert.Contains(WebUtility.HtmlEncode(headline), service.Get($"/article/{uuid}").Body());
             }
             else
@@ -81,7 +82,8 @@ public sealed class CatalogueTests : IDisposable
     public void Countries_can_be_told_apart_by_their_native_names()
     {
         var list = JsonNode.Parse(service.Get("/static/json/restcountries.v2.all.json").Body())?.AsArray() ?? [];
-        var codes = list.OfType<JsonNode>().ToDictionary(item => item.Text("nativeName"), item => item.Text("alpha2Code"));
+        var codes = list.OfType<JsonNode>()
+            .ToDictionary(item => item.Text("nativeName"), item => item.Text("alpha2Code"));
 
         Assert.InRange(codes.Count, 200, 260);
         Assert.Equal(("DE", "JP", "US"), (codes["Deutschland"], codes["日本"], codes["United States"]));

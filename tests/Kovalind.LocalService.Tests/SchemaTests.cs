@@ -11,7 +11,7 @@ public sealed class SchemaTests
         using var service = new TestService();
         var ada = new Customer(service);
         var types = ada.Ask("""
-            { __schema { types { name fields { name type { name ofType { name ofType { name ofType { name } } } } } } } }
+            { __schema { types { name fields { name type {name ofType {name ofType {name ofType {name}}}} } } } }
             """).Items("types").Where(type => type["fields"] is not null).ToDictionary(type => type.Text("name"));
 
         string[] mutations =

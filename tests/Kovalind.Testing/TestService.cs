@@ -43,7 +43,11 @@ public sealed class TestService : IDisposable
     public string SignUp(string email, string password)
     {
         var answer = Post(
-            "mutation($email: String!, $password: String!) { firebaseSignup(email: $email, password: $password) {token} }",
+            """
+            mutation($email: String!, $password: String!) {
+              firebaseSignup(email: $email, password: $password) { token }
+            }
+            """,
             new { email, password });
         return (string?)answer["data"]?["firebaseSignup"]?["token"] ?? throw new InvalidOperationException($"{answer}");
     }

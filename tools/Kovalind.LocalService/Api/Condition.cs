@@ -28,7 +28,8 @@ internal sealed record Comparison(string? Op, string? Field, JsonElement Operand
 {
     public bool Holds(Game game) => (Field, Op, Operand.ValueKind) switch
     {
-        ("labels", "in", JsonValueKind.Array) => Operand.EnumerateArray().Any(label => game.Labels.Contains($"{label}")),
+        ("labels", "in", JsonValueKind.Array) =>
+            Operand.EnumerateArray().Any(label => game.Labels.Contains($"{label}")),
         ("price", _, JsonValueKind.Number) => Compare(game.Price),
         ("word_count", _, JsonValueKind.Number) => Compare(game.Words),
         _ => throw Unknown(),

@@ -27,7 +27,8 @@ internal sealed partial class Resolvers
         activity.ChangeReview(call.User, call.Get<Guid>("uuid"), call.Get<int>("vote"), call.Get<string>("comment")));
 
     public object AddStorePlayTime(Call call) => activity.StartPlaying(
-        call.User, call.Game, call.Get<string>("type"), call.Get<DateTime>("started_at"), call.Get<DateTime>("ended_at"));
+        call.User, call.Game, call.Get<string>("type"),
+        call.Get<DateTime>("started_at"), call.Get<DateTime>("ended_at"));
 
     public object SetStorePlayTime(Call call) => activity.StopPlaying(
         call.User, call.Get<Guid>("uuid"), call.Get<DateTime>("ended_at"), call.Find<uint>("status"));

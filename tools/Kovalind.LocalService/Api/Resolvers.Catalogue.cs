@@ -75,6 +75,7 @@ internal sealed partial class Resolvers
     private object Show(Game game)
     {
         var (author, createdAt, storeId) = (Person(Embedded.IdOf(game.Author)), game.Released, game.Id);
+        var price = new { game.Id, game.Uuid, storeId, createdAt, Country = "US", Vaskcent = game.Price };
         return new
         {
             game.Id, game.Uuid, author, createdAt,
@@ -89,7 +90,7 @@ internal sealed partial class Resolvers
             ReleasedAt = game.Released,
             StoreAgent = new { game.Uuid, storeId, createdAt, User = Person(Embedded.IdOf(game.Publisher)) },
             StoreInfo = game.Editions.Select((edition, index) => Show(game, edition, index)),
-            StorePrice = new[] { new { game.Id, game.Uuid, storeId, createdAt, Country = "US", Vaskcent = game.Price } },
+            StorePrice = new[] { price },
             StoreStats = Statistics(game),
             Tags = game.Labels.Select(name => new { Id = Array.IndexOf(TagNames, name) + 1, name, createdAt }),
         };

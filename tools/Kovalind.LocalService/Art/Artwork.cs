@@ -37,7 +37,8 @@ internal static class Artwork
             2 => game.Look with { Palette = Palette.Named(game.Look.Palette).Hour == Hour.Day ? "midnight" : "dawn" },
             _ => AnyLook(game.Id * 5 + number * 7) with { Palette = game.Look.Palette },
         };
-        return Compose(look, game.Id * 100 + number, 1120, 630, .6f, game.Original.Introduction, (canvas, palette, width) =>
+        var seed = game.Id * 100 + number;
+        return Compose(look, seed, 1120, 630, focus: .6f, game.Original.Introduction, (canvas, palette, width) =>
         {
             if (number <= 2)
                 Dialogue(canvas, palette, width, number == 1 ? game.Original.Brief : game.Original.Story);
@@ -46,7 +47,8 @@ internal static class Artwork
         });
     }
 
-    public static Drawing Header(Article article) => Compose(article.Look, article.Published.DayOfYear, 1170, 520, .55f);
+    public static Drawing Header(Article article) =>
+        Compose(article.Look, article.Published.DayOfYear, 1170, 520, focus: .55f);
 
     public static Drawing Avatar(int number) => Compose(AnyLook(number), number, 192, 192, focus: .45f);
 
@@ -64,7 +66,8 @@ internal static class Artwork
             {
                 if (look.Mirrored)
                     canvas.Scale(-1, 1, width / 2, 0);
-                new Scenery(canvas, palette, seed, width, width * (look.Mirrored ? 1 - focus : focus)).Paint(look.Motif);
+                var subject = width * (look.Mirrored ? 1 - focus : focus);
+                new Scenery(canvas, palette, seed, width, subject).Paint(look.Motif);
             }
             write?.Invoke(canvas, palette, width);
         });

@@ -45,9 +45,11 @@ internal static class Brush
     public static void Disc(this SKCanvas canvas, SKPoint centre, float radius, SKPaint paint) =>
         canvas.Oval(centre, radius, radius, paint);
 
-    public static void Glow(this SKCanvas canvas, SKPoint centre, float radius, SKColor colour, float strength) =>
-        canvas.Disc(centre, radius, Around(
-            centre, radius, [.. Enumerable.Range(0, 9).Select(i => colour.Faded(strength * MathF.Pow(1 - i / 8f, 3)))]));
+    public static void Glow(this SKCanvas canvas, SKPoint centre, float radius, SKColor colour, float strength)
+    {
+        var falloff = Enumerable.Range(0, 9).Select(i => colour.Faded(strength * MathF.Pow(1 - i / 8f, 3)));
+        canvas.Disc(centre, radius, Around(centre, radius, [.. falloff]));
+    }
 
     public static void Polygon(this SKCanvas canvas, IEnumerable<SKPoint> points, SKPaint paint)
     {
@@ -59,7 +61,8 @@ internal static class Brush
     }
 
     /// <summary>Draws an outline, given as SVG path data, with its origin at a point.</summary>
-    public static void Shape(this SKCanvas canvas, string outline, SKPoint at, float scale, SKPaint paint, float turn = 0)
+    public static void Shape(
+        this SKCanvas canvas, string outline, SKPoint at, float scale, SKPaint paint, float turn = 0)
     {
         using var path = SKPath.ParseSvgPathData(outline);
         using var restore = new SKAutoCanvasRestore(canvas);

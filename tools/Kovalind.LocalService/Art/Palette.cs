@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Kovalind.LocalService.Art;
 
-/// <summary>The light of a picture: its sky from top to bottom, its sun, and its land from the middle to the front.</summary>
+/// <summary>The light of a picture: its sky from top to bottom, its sun, and its land far and near.</summary>
 internal sealed record Palette(
     SKColor Zenith, SKColor Sky, SKColor Horizon, SKColor Light, SKColor Land, SKColor Ink, Hour Hour)
 {

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
+using Kovalind.Engine.Storage;
 using Kovalind.LocalService.Content;
-using Kovalind.LocalService.Data;
 using SkiaSharp;
 
 namespace Kovalind.LocalService.Art;
@@ -27,7 +27,7 @@ internal sealed class PictureCache(string directory)
         return path;
     }
 
-    private void Draw(Drawing drawing, string path)
+    private static void Draw(Drawing drawing, string path)
     {
         using var bitmap = new SKBitmap(drawing.Width, drawing.Height, isOpaque: true);
         using (var canvas = new SKCanvas(bitmap))
@@ -37,7 +37,6 @@ internal sealed class PictureCache(string directory)
         using var jpeg = pixels.Encode(
             new SKJpegEncoderOptions(92, SKJpegEncoderDownsample.Downsample444, SKJpegEncoderAlphaOption.Ignore))
             ?? throw new InvalidOperationException("The picture could not be encoded.");
-        Directory.CreateDirectory(directory);
-        WholeFile.Write(path, jpeg.AsSpan());
+        AtomicFile.WriteAllBytes(path, jpeg.AsSpan());
     }
 }

@@ -69,7 +69,8 @@ internal sealed partial class Scenery
                 Tower(block, nearness);
                 x = block.Right + Between(-4, 10);
             }
-            canvas.Box(Frame, Down(foot - 150, foot + 30, palette.At(nearness - .2f).Faded(0), palette.At(nearness - .1f)));
+            var smog = palette.At(nearness - .12f);
+            canvas.Box(Frame, Down(foot - 150, foot + 30, smog.Faded(0), smog));
         }
         canvas.Box(Frame, Down(340, 480, palette.Ink.Faded(0), palette.Ink.Faded(.9f)));
     }
@@ -77,7 +78,8 @@ internal sealed partial class Scenery
     private void Tower(SKRect block, float nearness)
     {
         canvas.Box(block, Land(nearness));
-        string[] roofs = ["M-14 1V-9H14V1Z", "M-15 1V-12H-8V-24H-1L0-58L1-24H8V-12H15V1Z", "M6 1V-30H7V1Z", "M-12 1V-5H0V1Z"];
+        string[] roofs =
+            ["M-14 1V-9H14V1Z", "M-15 1V-12H-8V-24H-1L0-58L1-24H8V-12H15V1Z", "M6 1V-30H7V1Z", "M-12 1V-5H0V1Z"];
         canvas.Shape(roofs[random.Next(roofs.Length)], new(block.MidX, block.Top), .5f + nearness, Land(nearness));
 
         var (pitch, colour) = (5 + nearness * 7, random.Next(3) == 0 ? palette.Light : Lamplight);
@@ -128,12 +130,15 @@ internal sealed partial class Scenery
         for (var i = 0; i < 7 && thickness < 4; i++)
         {
             var petal = Palette.Mix(new SKColor(0xffe8628c), SKColors.White, Between(.1f, .9f));
-            canvas.Disc(to + new SKPoint(Between(-15, 15), Between(-13, 13)), Between(2, 4.5f), Solid(petal.Faded(.9f)));
+            var at = to + new SKPoint(Between(-15, 15), Between(-13, 13));
+            canvas.Disc(at, Between(2, 4.5f), Solid(petal.Faded(.9f)));
         }
     }
 
     private void Castle()
     {
+        const string spire = "M-13 12L-17 6V-2H-20Q-6-24-.6-52V-70L17-66L.6-61V-52Q6-24 20-2H17V6L13 12Z";
+
         Sky(-20, 185, 112);
         Range(400, 150, .34f);
         Flock(190, 130);
@@ -146,7 +151,7 @@ internal sealed partial class Scenery
         {
             var top = new SKPoint(focus + x, 325 - height + Between(-8, 8));
             canvas.Box(new(top.X - 13, top.Y, top.X + 13, 400), Land(.92f));
-            canvas.Shape("M-13 12L-17 6V-2H-20Q-6-24-.6-52V-70L17-66L.6-61V-52Q6-24 20-2H17V6L13 12Z", top, 1, Land(.92f));
+            canvas.Shape(spire, top, 1, Land(.92f));
             canvas.Shape("M-2.5 34V24Q0 19 2.5 24V34Z", top, 1, Solid(Lamplight));
         }
         Woods(rock, 30, 76, .92f, clearing: 230);
@@ -156,6 +161,7 @@ internal sealed partial class Scenery
     {
         const string arch = "M-1 0H101V260H92L88 58A38 38 0 0 0 12 58L8 260H-1Z";
         const string engine = "M0-4V-33H-3V-36H24V-26H34Q38-35 42-26H54L52-40H63L61-26Q68-22 67-10L76 0H0Z";
+        const string carriage = "M0-4V-27Q0-32 6-32H72Q78-32 78-27V-9H83V-6H78V-4H70V0H56V-4H22V0H8V-4Z";
         const float deck = 285;
 
         Sky(170, 130, 46);
@@ -173,7 +179,7 @@ internal sealed partial class Scenery
         canvas.Glow(new(focus + 173, deck - 18), 46, Lamplight, 1);
         for (var x = focus + 22; x > focus - 300; x -= 82)
         {
-            canvas.Shape("M0-4V-27Q0-32 6-32H72Q78-32 78-27V-9H83V-6H78V-4H70V0H56V-4H22V0H8V-4Z", new(x, deck), 1, Land(.95f));
+            canvas.Shape(carriage, new(x, deck), 1, Land(.95f));
             for (var window = 0; window < 5; window++)
                 canvas.Box(SKRect.Create(x + 7 + window * 14, deck - 25, 8, 9), Solid(Lamplight), corner: 1);
         }

@@ -46,7 +46,8 @@ internal sealed partial class Scenery
         var mist = palette.At(nearness * .55f);
         canvas.Polygon([.. left, .. Enumerable.Reverse(right)], Down(summit.Y, foot, palette.At(nearness), mist));
         var lit = Palette.Mix(palette.At(nearness * .5f), palette.Light, .5f);
-        canvas.Polygon([.. left, .. Enumerable.Reverse(spine)], Down(summit.Y, foot, lit, lit.Faded(.25f), lit.Faded(0)));
+        canvas.Polygon(
+            [.. left, .. Enumerable.Reverse(spine)], Down(summit.Y, foot, lit, lit.Faded(.25f), lit.Faded(0)));
     }
 
     private void Forest()

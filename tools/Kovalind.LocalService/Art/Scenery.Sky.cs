@@ -49,11 +49,12 @@ internal sealed partial class Scenery
 
     private void Aurora(float level, SKColor colour)
     {
+        float[] curtain = [0, .08f, .2f, .4f, .7f, 1.2f, 0];
         var (sway, shimmer) = (Noise(300, 2), Noise(45, 4));
         for (var x = 0f; x < width; x += 2)
         {
             var (hem, strength) = (level + 70 * sway(x), .3f + .15f * shimmer(x));
-            SKColor[] fade = [.. new[] { 0, .08f, .2f, .4f, .7f, 1.2f, 0 }.Select(share => colour.Faded(share * strength))];
+            SKColor[] fade = [.. curtain.Select(share => colour.Faded(share * strength))];
             canvas.Box(new(x, hem - 170, x + 5, hem + 25), Down(hem - 170, hem + 25, fade).Blurred(1.5f));
         }
     }
@@ -94,8 +95,9 @@ internal sealed partial class Scenery
             Rings(radius, new(-Height, -Height, Height, 0));
 
         var bands = Noise(3, 3);
-        SKColor[] stripes =
-            [.. Enumerable.Range(0, 40).Select(i => Palette.Mix(palette.Horizon, palette.Light, .35f + bands(i) * .35f))];
+        var stripes = Enumerable.Range(0, 40)
+            .Select(i => Palette.Mix(palette.Horizon, palette.Light, .35f + bands(i) * .35f))
+            .ToArray();
         canvas.Disc(default, radius, Down(-radius, radius, stripes));
         canvas.Disc(default, radius + .5f, Around(
             new(-radius * .55f, -radius * .5f), radius * 1.65f,

@@ -58,7 +58,7 @@ internal sealed partial class Scenery(SKCanvas canvas, Palette palette, int seed
         });
     }
 
-    /// <summary>Fills the land below a line, mistier towards its foot, and returns the line to stand things on.</summary>
+    /// <summary>Fills the land below a line, mistier lower down, and returns the line to stand things on.</summary>
     private Func<float, float> Ground(Func<float, float> line, float nearness)
     {
         var crest = Enumerable.Range(0, (int)width / 2 + 2).Select(i => new SKPoint(i * 2, line(i * 2))).ToList();
@@ -69,10 +69,12 @@ internal sealed partial class Scenery(SKCanvas canvas, Palette palette, int seed
         return line;
     }
 
+    /// <summary>Rolling ground. A rise puts a hill with a level top under the subject.</summary>
     private Func<float, float> Ridge(float level, float swing, float nearness, int octaves = 5, float rise = 0)
     {
         var noise = Noise(230, octaves);
-        return Ground(x => level + swing * noise(x) * (1 - Bump(x, 120) * MathF.Sign(rise)) - rise * Bump(x, 190), nearness);
+        float Roughness(float x) => rise > 0 ? 1 - Bump(x, 120) : 1;
+        return Ground(x => level + swing * noise(x) * Roughness(x) - rise * Bump(x, 190), nearness);
     }
 
     /// <summary>1 under the subject, falling away to 0 on both sides, with a flat top to build on.</summary>

@@ -11,11 +11,11 @@ internal static class Countries
     // "the first widespread language that is spoken there".
     private static readonly string[] MainCultures =
     [
-        "am-ET", "bg-BG", "bn-BD", "cs-CZ", "da-DK", "de-AT", "de-CH", "de-DE", "el-CY", "el-GR", "en-AU",
-        "en-CA", "en-GB", "en-US", "fa-AF", "fa-IR", "fi-FI", "fil-PH", "he-IL", "hi-IN", "hu-HU", "id-ID", "it-IT",
-        "ka-GE", "kk-KZ", "ky-KG", "ms-MY", "nb-NO", "nl-BE", "nl-NL", "pl-PL", "pt-BR", "ro-MD", "ro-RO", "sk-SK",
-        "sl-SI", "sv-SE", "th-TH", "tr-TR", "uk-UA", "ur-PK", "vi-VN", "zh-Hans-CN", "zh-Hant-HK", "zh-Hant-MO",
-        "zh-Hant-TW",
+        "am-ET", "az-Latn-AZ", "bg-BG", "bn-BD", "bs-Latn-BA", "cs-CZ", "da-DK", "de-AT", "de-CH", "de-DE", "el-CY",
+        "el-GR", "en-AU", "en-BZ", "en-CA", "en-GB", "en-SS", "en-US", "fa-AF", "fa-IR", "fi-FI", "fil-PH", "he-IL",
+        "hi-IN", "hu-HU", "id-ID", "it-IT", "ka-GE", "kk-KZ", "ky-KG", "ms-MY", "nb-NO", "nl-BE", "nl-NL", "pl-PL",
+        "pt-BR", "ro-MD", "ro-RO", "sk-SK", "sl-SI", "so-SO", "sv-SE", "th-TH", "tr-TR", "uk-UA", "ur-PK",
+        "uz-Latn-UZ", "vi-VN", "zh-Hans-CN", "zh-Hant-HK", "zh-Hant-MO", "zh-Hant-TW",
     ];
 
     private static readonly string[] Widespread = ["ar", "es", "fr", "pt", "en", "de", "ru"];

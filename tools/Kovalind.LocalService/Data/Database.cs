@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Kovalind.Engine.Storage;
 
 namespace Kovalind.LocalService.Data;
 
@@ -29,7 +30,7 @@ internal sealed class Database : IDisposable
         lock (writing)
         {
             var next = change(State);
-            WholeFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(next, Format));
+            AtomicFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(next, Format), ownerOnly: true);
             State = next;
         }
     }

@@ -1,5 +1,4 @@
-using System.Text;
-using Kovalind.LocalService.Data;
+using Kovalind.Engine.Storage;
 
 namespace Kovalind.LocalService.Domain;
 
@@ -8,9 +7,8 @@ internal sealed class Outbox(string directory, TimeProvider clock)
 {
     public void Send(string to, string subject, string text)
     {
-        Directory.CreateDirectory(directory);
         var now = clock.GetUtcNow();
         var mail = $"To: {to}\r\nDate: {now:r}\r\nSubject: {subject}\r\n\r\n{text}\r\n";
-        WholeFile.Write(Path.Combine(directory, $"{Guid.CreateVersion7(now)}.eml"), Encoding.UTF8.GetBytes(mail));
+        AtomicFile.WriteAllText(Path.Combine(directory, $"{Guid.CreateVersion7(now)}.eml"), mail, ownerOnly: true);
     }
 }

@@ -49,6 +49,6 @@ internal sealed class AccountPages(Accounts accounts)
     private IResult Reset(IFormCollection form)
     {
         accounts.ResetPassword(form["code"].ToString(), form["password"].ToString());
-        return Page.Success("Password changed", $"<p>You have been signed out everywhere. Sign in with the new one.</p>");
+        return Page.Success("Password changed", $"<p>Please sign in to the app again with the new one.</p>");
     }
 }

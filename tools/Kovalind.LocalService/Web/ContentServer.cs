@@ -19,7 +19,8 @@ internal sealed class ContentServer(string packageDirectory, PictureCache pictur
         app.Get("/art/games/{game:int}/{language}/banner.jpg", OfEdition(Artwork.Banner));
         app.Get($"/art/games/{{game:int}}/screenshots/{{number:range(1,{Game.ScreenshotCount})}}.jpg", OfGame(
             (request, game) => Picture(Artwork.Screenshot(game, Number(request, "number")))));
-        app.Get("/art/avatars/{number:range(0,255)}.jpg", request => Picture(Artwork.Avatar(Number(request, "number"))));
+        app.Get("/art/avatars/{number:range(0,255)}.jpg", request =>
+            Picture(Artwork.Avatar(Number(request, "number"))));
         app.Get("/art/articles/{uuid:guid}.jpg", request =>
             SitePages.ArticleOf(request) is { } article ? Picture(Artwork.Header(article)) : Results.NotFound());
     }

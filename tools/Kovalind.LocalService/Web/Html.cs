@@ -5,7 +5,7 @@ using System.Text;
 
 namespace Kovalind.LocalService.Web;
 
-/// <summary>Markup written as an interpolated string. Whatever is put into it is escaped, unless it is markup.</summary>
+/// <summary>Markup written as an interpolated string. What is put into it is escaped unless it is markup.</summary>
 [InterpolatedStringHandler]
 internal sealed class Html(int literalLength, int formattedCount)
 {

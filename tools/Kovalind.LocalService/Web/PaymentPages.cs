@@ -30,7 +30,7 @@ internal sealed class PaymentPages(Accounts accounts, Shop shop)
               <input type="hidden" name="data" value="{data}">
               <input type="hidden" name="payment" value="{Guid.NewGuid()}">
               <button autofocus>Pay {price}</button>
-              <p class="note">This service runs on your own computer. No money changes hands.</p>
+              <p class="note">This is a test payment. No money changes hands.</p>
             </form>
             """);
     }
@@ -50,7 +50,8 @@ internal sealed class PaymentPages(Accounts accounts, Shop shop)
 
     private IResult History(User user)
     {
-        var deposits = shop.DepositsOf(user).Select(item => new Movement(item.CreatedAt, item.Description, item.Amount));
+        var deposits = shop.DepositsOf(user).Select(item =>
+            new Movement(item.CreatedAt, item.Description, item.Amount));
         var orders = shop.OrdersOf(user).Select(order =>
             new Movement(order.CreatedAt, $"{order.Type}: {Catalogue.Get(order.StoreId).Original.Name}", -order.Price));
         var rows = deposits.Concat(orders).OrderByDescending(row => row.Time).Select(row => Html.Of($"""

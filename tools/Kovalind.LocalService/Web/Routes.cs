@@ -11,7 +11,8 @@ internal static class Routes
     public static void Post(this WebApplication app, string pattern, Func<IFormCollection, IResult> answer) =>
         app.MapPost(pattern, async context =>
         {
-            var form = context.Request.HasFormContentType ? await context.Request.ReadFormAsync() : FormCollection.Empty;
+            var request = context.Request;
+            var form = request.HasFormContentType ? await request.ReadFormAsync() : FormCollection.Empty;
             await AnswerAsync(context, () => answer(form));
         });
 

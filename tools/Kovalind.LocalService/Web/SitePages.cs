@@ -18,9 +18,9 @@ internal static class SitePages
             <p>This service listens on your own computer only and sends nothing anywhere else.</p>
             <h2>What it keeps</h2>
             <p>Your e-mail address, country and profile, a salted hash of your password, and your credit, cart, orders,
-            wishlist, comments and play time. Other users of the service see your profile and comments, nothing more.</p>
+            wishlist, comments and play time. Other users see your profile and comments, nothing more.</p>
             <h2>Removing it</h2>
-            <p>Everything is in the service's data directory. Stop the service and delete that folder, and it is gone.</p>
+            <p>Everything is in the service's data directory. Delete that folder, and it is gone.</p>
             """));
         app.Get("/terms", _ => Page.Of("Terms of use", $"""
             <h1>Terms of use</h1>
