@@ -6,6 +6,7 @@ using Kovalind.Render.Models;
 using Kovalind.Render.Scenes;
 using Kovalind.Render.Structs.Game;
 using Kovalind.Render.Utils;
+using Kovalind.Render.View.LoadingView;
 using Newtonsoft.Json.Linq;
 using SkiaSharp;
 
@@ -68,6 +69,10 @@ public sealed class VxGameLog : VxGameObject
     /// <summary>Moves the column up by so many units, unless that would take it past either end.</summary>
     public void OnScrollY(float deltaY)
     {
+        // A pointer that is held down to scroll must not start fast-forward.
+        App.preventQuickPlay = true;
+        LoadingCycle.Hide();
+
         if (ScrollRange() is var (least, most) && deltaY >= least && deltaY <= most)
         {
             foreach (var text in _elements)

@@ -10,7 +10,9 @@ public abstract partial class VxGameObject
     private float _angle;
 
     /// <summary>The size of the space that games are laid out in.</summary>
-    public static Vector2 DesignSize => new(1920, 1080);
+    public static Vector2 DesignSize => new(
+        App.config.width != 0 ? App.config.width : 1920,
+        App.config.height != 0 ? App.config.height : 1080);
 
     protected CanvasGroup Group => _container.GetOrAdd<CanvasGroup>();
 

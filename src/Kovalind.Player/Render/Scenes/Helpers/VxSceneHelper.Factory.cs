@@ -27,6 +27,8 @@ public static partial class VxSceneHelper
             "img" => new VxSprite(scene, config),
             "text" => new VxText(scene, config),
             "gameLog" => new VxGameLog(scene, config),
+            "component" when !string.IsNullOrEmpty(config.from) => new VxComponent(scene, config),
+            "group" => new VxGroup(scene, config),
             "video" when hasMedia => new VxVideo(scene, config),
             "music" or "sound" or "voice" when hasMedia => new VxAudio(scene, config),
             _ => null,
