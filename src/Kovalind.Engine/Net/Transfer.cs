@@ -29,9 +29,11 @@ public sealed class Transfer
 
     public long ReceivedBytes => Interlocked.Read(ref receivedBytes);
 
+    /// <summary>The length of the body; 0 while it is unknown.</summary>
+    public long AnnouncedBytes => Interlocked.Read(ref announcedBytes);
+
     /// <summary>From 0 to 1. It stays at 0 while the length of the body is unknown.</summary>
-    public float Progress =>
-        Interlocked.Read(ref announcedBytes) is > 0 and var total ? (float)ReceivedBytes / total : 0;
+    public float Progress => AnnouncedBytes is > 0 and var total ? (float)ReceivedBytes / total : 0;
 
     public TaskAwaiter<HttpAnswer> GetAwaiter() => Completion.GetAwaiter();
 

@@ -17,6 +17,9 @@ public sealed class DownloadRequest
 
     public long ReceivedBytes => Request.ReceivedBytes;
 
+    /// <summary>0 while the server has not said.</summary>
+    public long TotalBytes => Request.AnnouncedBytes;
+
     /// <summary>Ended, well or badly.</summary>
     public bool IsDone => Completion.IsCompleted;
 
