@@ -40,15 +40,17 @@ public sealed class Game : IDisposable
     public IReadOnlyList<string> Plugins => [.. App.OpenPlugins.Select(plugin => plugin.GetId())];
 
     /// <summary>What the scene's dialogue text shows so far.</summary>
-    public string Line => App.currentVxScene?.Elements.LastOrDefault(element => element.GetConfig().forString == "content")
-        is { } line ? LabelsIn(line.GetGameObject()).FirstOrDefault()?.Text ?? "" : "";
+    public string Line => App.currentVxScene?.Elements.OfType<VxText>()
+        .LastOrDefault(text => text.GetConfig().forString == "content")?.GetText().Text ?? "";
 
     /// <summary>Every text on the screen.</summary>
     public IReadOnlyList<string> Texts => [.. Labels.Select(label => label.Text)];
 
     public IReadOnlyList<string> Errors => Host.Errors;
 
-    private static IEnumerable<Label> Labels => Stage.Roots.SelectMany(LabelsIn);
+    private static IEnumerable<Label> Labels => Stage.Roots
+        .SelectMany(root => root.GetInDescendants<Label>())
+        .Where(label => label.IsRunning && label.Text != "");
 
     /// <summary>The value at a database path as text, such as "gold" or "sys.env.music.1".</summary>
     public string? this[string path] => Db.GetText(path);
@@ -69,9 +71,14 @@ public sealed class Game : IDisposable
     /// <summary>Taps the scene itself, at the window's edge, where games put no buttons.</summary>
     public Game Tap() => TapAt(new Vector2(4, Screen.Height / 2));
 
-    /// <summary>Taps the last text on the screen that reads so or, when there is none, the element with this id.</summary>
-    public Game Tap(string textOrId) =>
-        TapAt((Labels.LastOrDefault(label => label.Text == textOrId)?.Node ?? Element(textOrId).GetGameObject()).ScreenCentre);
+    /// <summary>
+    /// Taps the last text on the screen that reads so or, when there is none, the element with this id.
+    /// </summary>
+    public Game Tap(string textOrId)
+    {
+        var node = Labels.LastOrDefault(label => label.Text == textOrId)?.Node ?? Element(textOrId).GetGameObject();
+        return TapAt(node.ScreenCentre);
+    }
 
     public Game Press(Key key) => Do(() => Host.Press(key));
 
@@ -99,9 +106,6 @@ public sealed class Game : IDisposable
         Host.Dispose();
         dataFolder.Dispose();
     }
-
-    private static IEnumerable<Label> LabelsIn(Node node) =>
-        node.GetInDescendants<Label>().Where(label => label.IsRunning && label.Text != "");
 
     private Game TapAt(Vector2 point) => Do(() => Host.Click(point));
 

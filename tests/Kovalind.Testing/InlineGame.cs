@@ -10,7 +10,7 @@ namespace Kovalind.Testing;
 /// <list type="bullet">
 /// <item><c>vars: {gold: 0}</c> declares variables; the text variable "log" is always there.</item>
 /// <item><c>line: 'Hello'</c> in a scene or plugin is its dialogue text, with the id "line".</item>
-/// <item><c>buttons: {Go: [jobs]}</c> in a scene or plugin are texts with those ids, which run the jobs on a click.</item>
+/// <item><c>buttons: {Go: [jobs]}</c> in a scene or plugin are texts with those ids, whose clicks run the jobs.</item>
 /// <item>A job can be a text: 'set gold 5', 'note x' (adds x to "log"), 'goto s2', 'open menu', 'close menu' or
 /// 'sys save key=1'.</item>
 /// </list>
@@ -55,7 +55,8 @@ public static class InlineGame
     private static JObject Table(JObject variables)
     {
         var fields = variables.Properties().Select(variable => new JProperty(
-            variable.Name, new JObject { ["type"] = variable.Value.Type == JTokenType.Integer ? "integer" : "string" }));
+            variable.Name,
+            new JObject { ["type"] = variable.Value.Type == JTokenType.Integer ? "integer" : "string" }));
         return new JObject
         {
             ["items"] = new JObject { ["properties"] = new JObject(fields) },

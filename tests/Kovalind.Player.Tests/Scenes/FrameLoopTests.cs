@@ -6,7 +6,8 @@ namespace Kovalind.Player.Tests.Scenes;
 public sealed class FrameLoopTests
 {
     private const string Typing = """
-        elements: [{_cid: 't', type: 'text', text: 'Slowly', effects: [{type: 'animate', for: 'typewriter2', tweenConfig: {duration: 2000}}]}]
+        elements: [{_cid: 't', type: 'text', text: 'Slowly', effects: [{type: 'animate', for: 'typewriter2',
+          tweenConfig: {duration: 2000}}]}]
         """;
 
     [Theory]
@@ -56,7 +57,8 @@ public sealed class FrameLoopTests
     public void Play_time_adds_up_over_sittings_and_can_be_watched()
     {
         using var game = Game.Start("""
-            {scenes: [{line: '-', watch: [{type: 'element', element: 'line', payload: {text: '${sys.env.playtime.1} s'}}]}]}
+            {scenes: [{line: '-', watch: [{type: 'element', element: 'line',
+              payload: {text: '${sys.env.playtime.1} s'}}]}]}
             """);
 
         Assert.Equal("2 s", game.Wait(2.2).Line);

@@ -37,7 +37,8 @@ public sealed class JobTests
 
     [Theory]
     [InlineData("'note a', " + Failing + ", 'note b', 'goto s1'", "a s0", "RunJobs failed : ")]
-    [InlineData("{type: 'if', ifs: [{jobs: ['note a', " + Failing + ", 'note b', 'goto s1']}]}", "ab s1", "Can not convert")]
+    [InlineData("{type: 'if', ifs: [{jobs: ['note a', " + Failing + ", 'note b', 'goto s1']}]}", "ab s1",
+        "Can not convert")]
     [InlineData("{type: 'DB'}, 'note b', 'goto s1'", "b s1", "Cannot create new job named DB")]
     [InlineData("{type: ''}, 'note b'", " s0", "RunJobs failed : ")]
     [InlineData("{type: 'Db', to: 'log', from: {from: 'a'}}, 'sys SAVE'", "a s0", "Not support sys command SAVE")]
@@ -56,10 +57,12 @@ public sealed class JobTests
     {
         using var game = Game.Start("""
             {vars: {gold: 2},
-             app: {packs: [{_cid: 'earn', type: 'jobs', props: {target: {type: 'dbPathForInteger'}, amount: {default: 1}},
+             app: {packs: [{_cid: 'earn', type: 'jobs', props: {target: {type: 'dbPathForInteger'},
+               amount: {default: 1}},
                jobs: ['set $${target} =${target}+${amount}', {type: 'if', ifs: [
                  {conds: [{a: {from: '$${amount}'}, op: '=', b: {from: 5}}], jobs: ['note [${amount}]']}]}]}]},
-             scenes: [{props: {own: {default: {type: 'jobs', jobs: [{type: 'db', to: 'gold', from: {from: '=${gold}*10'}}]}}},
+             scenes: [{props: {own: {default: {type: 'jobs', jobs: [{type: 'db', to: 'gold',
+               from: {from: '=${gold}*10'}}]}}},
                mounted: [{type: 'pack', key: 'earn', params: {target: 'gold', amount: 5}},
                          {type: 'pack', key: 'earn', params: {target: 'gold'}},
                          {type: 'pack', key: 'own'}, {type: 'pack', key: 'missing'}]}]}
@@ -76,7 +79,8 @@ public sealed class JobTests
             {scenes: [{line: 'Written', elements: [{_cid: 'extra', type: 'text', text: 'Surprise', isActive: 'false'}],
               before_mount: [{type: 'element', element: 'line', payload: {text: 'Early'}}],
               buttons: {Go: [
-                {type: 'element', element: 'line', payload: {text: 'Late', style: {left: '25%'}}, jobs: ['note nested']},
+                {type: 'element', element: 'line', payload: {text: 'Late', style: {left: '25%'}},
+                  jobs: ['note nested']},
                 {type: 'element', element: 'extra', payload: {isActive: true}}]}}]}
             """);
         Assert.Equal(["Early", "Go"], game.Texts);
@@ -91,12 +95,27 @@ public sealed class JobTests
         using var game = Game.Start("""
             {scenes: [
               {line: 'Old', buttons: {Go: [{type: 'if', ifs: [{jobs: ['goto s1']}]}, 'note still',
-                                           {type: 'element', element: 'line', payload: {text: 'Stale', isActive: true}}]}},
+                                           {type: 'element', element: 'line',
+                                             payload: {text: 'Stale', isActive: true}}]}},
               {line: 'New'}]}
             """);
 
         Assert.Equal(["New"], game.Tap("Go").Texts);
         Assert.Equal("still", game["log"]);
+    }
+
+    [Fact]
+    public void A_voice_that_a_job_brought_in_ends_with_its_scene_and_does_not_hold_up_autoplay()
+    {
+        using var game = Game.Start("""
+            {scenes: [
+              {elements: [{_cid: 'v', type: 'voice', url: 'v.wav', isActive: false}],
+               mounted: [{type: 'element', element: 'v', action: 'play', payload: {isActive: true}}]},
+              {created: ['sys autoplay open=1']}, {type: 'stay'}]}
+            """, ("v.wav", TestMedia.Tone("wav", 5)));
+
+        Assert.Equal("s2", game.Tap().Wait(2.5).Scene);
+        Assert.Empty(game.Errors);
     }
 
     [Fact]
@@ -114,14 +133,16 @@ public sealed class JobTests
     [Theory]
     [InlineData("", "{element: 'x', event: 'click', jobs: ['note c']}", "c")]
     [InlineData("", "{type: 'default', element: 'x', event: 'pointerdown', jobs: ['note d']}", "d")]
-    [InlineData("", "{element: 'x', event: 'click', jobs: ['note 1']}, {element: 'x', event: 'click', jobs: ['note 2']}", "2")]
+    [InlineData("",
+        "{element: 'x', event: 'click', jobs: ['note 1']}, {element: 'x', event: 'click', jobs: ['note 2']}", "2")]
     [InlineData("", "{element: 'x', event: 'wink', jobs: ['note w']}", "")]
     [InlineData("mode: 'background',", "{element: 'x', event: 'click', jobs: ['note c']}", "")]
     public void A_binding_runs_its_jobs_on_its_event(string mode, string bindings, string log)
     {
         using var game = Game.Start($$"""
             {scenes: [{type: 'stay', created_bind: [{{bindings}}],
-              elements: [{_cid: 'x', type: 'text', text: 'X', {{mode}} style: {left: 300, top: 300, width: 200, height: 80} }]}]}
+              elements: [{_cid: 'x', type: 'text', text: 'X',
+                {{mode}} style: {left: 300, top: 300, width: 200, height: 80} }]}]}
             """);
 
         Assert.Equal(log, game.Tap("X")["log"]);

@@ -65,7 +65,8 @@ public sealed class LifecycleTests
     {
         using var game = Game.Start($$"""
             {scenes: [{elements: [{{Red}}], mounted: ['note m'],
-              before_mount: [{type: 'sceneTransition', effects: [{for: 'fadeIn', {{OneSecond}} }, {for: 'odd', {{OneSecond}} }]}]}]}
+              before_mount: [{type: 'sceneTransition', effects: [{for: 'fadeIn', {{OneSecond}} }, {for: 'odd',
+                {{OneSecond}} }]}]}]}
             """);
         Assert.InRange(game.Host.Pixel(640, 360).Red, 1, 100);
         Assert.Equal("", game.Wait(0.7)["log"]);
@@ -100,7 +101,8 @@ public sealed class LifecycleTests
             {scenes: [
               {line: 'Old', before_destroy: [{type: 'sceneTransition', isActive: 'false'}]},
               {elements: [{{Red}}],
-               before_mount: [{type: 'sceneTransition', isActive: 'false', effects: [{for: 'fadeIn', {{OneSecond}} }]}]}]}
+               before_mount: [{type: 'sceneTransition', isActive: 'false', effects: [{for: 'fadeIn',
+                 {{OneSecond}} }]}]}]}
             """);
 
         Assert.Equal(SKColors.Red, game.Tap().Host.Pixel(640, 360));
@@ -111,7 +113,8 @@ public sealed class LifecycleTests
     {
         using var game = Game.Start($$"""
             {scenes: [{elements: [{{Red}}],
-              effects: [{type: 'animate', for: 'flash', flashColor: '#00f', tweenConfig: {delay: 500, duration: 2000} }]}]}
+              effects: [{type: 'animate', for: 'flash', flashColor: '#00f',
+                tweenConfig: {delay: 500, duration: 2000} }]}]}
             """);
         Assert.Equal(SKColors.Red, game.Host.Pixel(640, 360));
         Assert.InRange(game.Wait(0.5).Host.Pixel(640, 360).Blue, 200, 255);
@@ -124,7 +127,8 @@ public sealed class LifecycleTests
     {
         using var game = Game.Start($$"""
             {scenes: [
-              {effects: [{type: 'animate', for: 'fadeOut', tweenConfig: {duration: 20000} }, {for: 'flash', {{OneSecond}} },
+              {effects: [{type: 'animate', for: 'fadeOut', tweenConfig: {duration: 20000} }, {for: 'flash',
+                {{OneSecond}} },
                          {type: 'animate', for: 'zoomOut', tweenConfig: {duration: 20000, props: {zoom: 0.1} } }]},
               {type: 'to', elements: [{{Red}}], mounted: [{type: 'scene', for: 'to', to: 's1', event: 'click'}]}]}
             """);
@@ -138,7 +142,8 @@ public sealed class LifecycleTests
     {
         using var game = Game.Start("""
             {scenes: [{type: 'to', mounted: [{type: 'scene', for: 'to', to: 's0', event: 'click'}],
-              elements: [{type: 'text', text: 'a'}, {type: 'text', _cid: 'x', text: 'b'}, {type: 'text', _cid: 'x', text: 'c'}]}]}
+              elements: [{type: 'text', text: 'a'}, {type: 'text', _cid: 'x', text: 'b'},
+                {type: 'text', _cid: 'x', text: 'c'}]}]}
             """);
         var nodes = Stage.Nodes.Count();
 

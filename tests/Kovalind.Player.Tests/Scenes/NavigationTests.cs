@@ -4,7 +4,8 @@ namespace Kovalind.Player.Tests.Scenes;
 
 public sealed class NavigationTests
 {
-    private const string ByGold = "ifs: [{to: 'b', conds: [{a: {from: '=${gold}'}, op: '>', b: {from: 3}}]}], else: {to: 'a'}";
+    private const string ByGold =
+        "ifs: [{to: 'b', conds: [{a: {from: '=${gold}'}, op: '>', b: {from: 3}}]}], else: {to: 'a'}";
 
     [Theory]
     [InlineData("default", "mounted: []", "s0 a")]
@@ -15,7 +16,8 @@ public sealed class NavigationTests
     [InlineData("to", "mounted: ['goto folder']", "b b")]
     [InlineData("to", "mounted: ['goto stay']", "s0 s0")]
     [InlineData("to", "mounted: ['goto nowhere']", "s0 s0")]
-    [InlineData("to", "mounted: [{type: 'scene', for: 'to', to: 'b', event: 'click', isActive: 'false'}, 'goto a']", "s0 b")]
+    [InlineData("to", "mounted: [{type: 'scene', for: 'to', to: 'b', event: 'click', isActive: 'false'}, 'goto a']",
+        "s0 b")]
     [InlineData("if", "created: [{type: 'scene', for: 'if', " + ByGold + "}]", "b b")]
     [InlineData("if", "created: ['set gold 1', {type: 'scene', for: 'if', " + ByGold + "}]", "a b")]
     [InlineData("if", "created: [{type: 'scene', for: 'if', ifs: []}]", "s0 s0")]
@@ -27,7 +29,8 @@ public sealed class NavigationTests
     {
         using var game = Game.Start($$"""
             {vars: {gold: 5, where: 'b'}, scenes: [
-              {type: '{{type}}', {{jobs}} }, {uuid: 'a'}, {uuid: 'folder', type: 'folder'}, {uuid: 'b', parent_uuid: 'folder'}]}
+              {type: '{{type}}', {{jobs}} }, {uuid: 'a'}, {uuid: 'folder', type: 'folder'},
+                {uuid: 'b', parent_uuid: 'folder'}]}
             """);
 
         Assert.Equal(beforeAndAfterTap, $"{game.Scene} {game.Tap().Scene}");
@@ -108,7 +111,8 @@ public sealed class NavigationTests
         using var game = Game.Start("""
             {scenes: [
               {mounted: [{type: 'scene', for: 'default', delay: 1000}], before_destroy: [
-                {type: 'sceneTransition', effects: [{type: 'animate', for: 'fadeOut', tweenConfig: {duration: 3000}}]}]},
+                {type: 'sceneTransition', effects: [{type: 'animate', for: 'fadeOut',
+                  tweenConfig: {duration: 3000}}]}]},
               {}, {}, {}],
              plugins: [{id: 'menu', buttons: {Jump: ['goto s2']}}]}
             """);
@@ -121,7 +125,8 @@ public sealed class NavigationTests
     {
         using var game = Game.Start("""
             {scenes: [
-              {line: 'Start', destroyed: ['note d', {type: 'if', ifs: [{jobs: [{type: 'scene', for: 'if', ifs: [{to: 's2'}]}]}]}]},
+              {line: 'Start', destroyed: ['note d', {type: 'if', ifs: [{jobs: [{type: 'scene', for: 'if',
+                ifs: [{to: 's2'}]}]}]}]},
               {created: ['note 1']}, {line: 'Two', created: ['note 2']}],
              plugins: [{id: 'menu', buttons: {Jump: ['goto s1']}}]}
             """);

@@ -7,7 +7,8 @@ public sealed class PluginTests
     [Fact]
     public void Escape_opens_and_closes_the_menu_which_keeps_taps_and_keys_from_the_scene()
     {
-        using var game = Game.Start("{scenes: [{line: 'One'}, {}], plugins: [{id: 'menu', line: 'Menu', destroyed: ['note d']}]}");
+        using var game = Game.Start(
+            "{scenes: [{line: 'One'}, {}], plugins: [{id: 'menu', line: 'Menu', destroyed: ['note d']}]}");
 
         Assert.Equal(["One", "Menu"], game.Press(Key.Escape).Tap().Press(Key.Space).Texts);
         Assert.Equal(["One"], game.Press(Key.Escape).Texts);
@@ -19,7 +20,8 @@ public sealed class PluginTests
     {
         using var game = Game.Start("""
             {vars: {who: 'Ada'},
-             scenes: [{mounted: [{type: 'plugin', action: 'open', to: 'note', params: {names: ['$${who}', 2]}}, 'open note']}],
+             scenes: [{mounted: [{type: 'plugin', action: 'open', to: 'note', params: {names: ['$${who}', 2]}},
+               'open note']}],
              plugins: [{id: 'note', line: '${names} ${sign}', props: {names: {type: 'array'}, sign: {default: '!'}}}]}
             """);
 

@@ -2,7 +2,9 @@ using Kovalind.Engine;
 
 namespace Kovalind.Player.Tests.Scenes;
 
-/// <summary>Games that loop: the finite ones finish, the endless ones are cut off, and the window stays alive.</summary>
+/// <summary>
+/// Games that loop: the finite ones finish, the endless ones are cut off, and the window stays alive.
+/// </summary>
 public sealed class RunawayTests
 {
     private const string Count = "'set n =${n}+1'";
@@ -72,7 +74,8 @@ public sealed class RunawayTests
     [Fact]
     public void Scenes_that_show_something_get_a_frame_each()
     {
-        using var game = Game.Start("{vars: {n: 0}, scenes: [{type: 'to', line: 'Tick', mounted: [" + Count + ", 'goto s0']}]}");
+        using var game = Game.Start(
+            "{vars: {n: 0}, scenes: [{type: 'to', line: 'Tick', mounted: [" + Count + ", 'goto s0']}]}");
 
         game.Wait(1);
         Assert.Equal($"{Clock.FrameCount}", game["n"]);
@@ -88,6 +91,20 @@ public sealed class RunawayTests
 
         Assert.Equal("500", game["n"]);
         Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void An_event_that_raises_itself_is_cut_off()
+    {
+        using var game = Game.Start("""
+            {scenes: [{elements: [{_cid: 's', type: 'sound', url: 's.wav', isActive: false}],
+              created_bind: [
+                {type: 'element', element: 's', payload: {isActive: true}},
+                {element: 's', event: 'stop', jobs: [{type: 'element', element: 's', action: 'stop'}]}],
+              buttons: {Stop: [{type: 'element', element: 's', action: 'stop'}]}}]}
+            """, ("s.wav", TestMedia.Tone("wav", 1)));
+
+        Assert.Contains("cut off", game.Tap("Stop").Errors[0]);
     }
 
     [Fact]

@@ -18,7 +18,8 @@ public sealed class SceneHelperTests
     [InlineData("{p: {" + Greeting + "}}", "{}", "{p: 'Hi'}", "{p: 'Tag'}")]
     [InlineData("{p: {" + Greeting + "}}", "{p: 'Yo'}", "{p: 'Yo'}", "{p: 'Yo'}")]
     [InlineData("{p: {" + Greeting + "}}", "{p: null}", "{p: 'Hi'}", "{p: 'Hi'}")]
-    [InlineData("{a: {default: 2}, b: {default: '=${a}*2'}, c: {}}", "{a: 4}", "{a: 4, b: '8', c: ''}", "{a: 4, b: '8', c: ''}")]
+    [InlineData("{a: {default: 2}, b: {default: '=${a}*2'}, c: {}}", "{a: 4}", "{a: 4, b: '8', c: ''}",
+        "{a: 4, b: '8', c: ''}")]
     [InlineData("{p: {type: 'array', default: [1, 'x'], t: [{key: 'default.1', lang: 'de', value: 'y'}]}}", "{}",
         "{p: [1, 'x']}", "{p: [1, 'y']}")]
     public void Props_are_evaluated_in_order_and_translated_unless_they_were_given(
@@ -28,7 +29,8 @@ public sealed class SceneHelperTests
         I18n.SetLocale("de");
         var props = new JObject();
 
-        var propsT = VxSceneHelper.SetProps(props, Read<Dictionary<string, Prop>>(declared), JObject.Parse(parameters), null);
+        var propsT = VxSceneHelper.SetProps(
+            props, Read<Dictionary<string, Prop>>(declared), JObject.Parse(parameters), null);
         AssertJson(raw, props);
         AssertJson(translated, propsT);
     }
@@ -40,11 +42,13 @@ public sealed class SceneHelperTests
         I18n.SetLocale("de");
         var (props, parameters) = (new JObject(), JObject.Parse("{title: 'Key', info: {names: ['Cat', 'Dog']}}"));
         var translations = Read<List<I18nConfig>>("""
-            [{key: 'params.title', lang: 'de', value: 'Schlüssel'}, {key: 'params.info.names.1', lang: 'de', value: 'Hund'},
+            [{key: 'params.title', lang: 'de', value: 'Schlüssel'},
+              {key: 'params.info.names.1', lang: 'de', value: 'Hund'},
              {key: 'params.title', lang: 'fr', value: 'Clé'}, {key: 'params.nothing.here', lang: 'de', value: '?'}]
             """);
 
-        var propsT = VxSceneHelper.SetProps(props, new() { ["title"] = new(), ["info"] = new() }, parameters, translations);
+        var propsT = VxSceneHelper.SetProps(
+            props, new() { ["title"] = new(), ["info"] = new() }, parameters, translations);
         AssertJson("{title: 'Schlüssel', info: {names: ['Cat', 'Hund']}}", propsT);
         AssertJson($"{parameters}", props);
     }

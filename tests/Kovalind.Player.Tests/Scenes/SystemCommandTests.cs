@@ -81,7 +81,8 @@ public sealed class SystemCommandTests
     [Fact]
     public void A_slot_is_saved_with_the_blank_picture_when_the_screen_cannot_be_captured()
     {
-        using var game = Game.Start("{scenes: [{mounted: [{type: 'sys', command: 'save', args: {key: 1}, delay: 500}]}]}");
+        using var game = Game.Start(
+            "{scenes: [{mounted: [{type: 'sys', command: 'save', args: {key: 1}, delay: 500}]}]}");
         game.Host.Platform.Resize(0, 0);
 
         Assert.Equal("s0", game.Wait(1.5)["sys.save.currentSceneUuid.1"]);
@@ -133,7 +134,8 @@ public sealed class SystemCommandTests
     public void The_language_chooser_opens_until_a_language_is_chosen()
     {
         using var game = Game.Start("""
-            {scenes: [{elements: [{_cid: 't', type: 'text', text: 'Hello', t: [{key: 'text', lang: 'de', value: 'Hallo'}]}]}],
+            {scenes: [{elements: [{_cid: 't', type: 'text', text: 'Hello',
+              t: [{key: 'text', lang: 'de', value: 'Hallo'}]}]}],
              plugins: [{id: 'language', buttons: {Deutsch: ['sys language code=de']}}]}
             """);
 
@@ -147,9 +149,12 @@ public sealed class SystemCommandTests
     {
         using var game = Game.Start("""
             {scenes: [{line: 'Unset', mounted: ['open menu', {type: 'if', ifs: [{jobs: [
-               {type: 'element', element: 'line', payload: {text: 'Night'}, t: [{key: 'payload.text', lang: 'de', value: 'Nacht'}]}]}]}],
-               watch: [{type: 'if', ifs: [{conds: [{a: {from: '$${sys.env.selectLanguage.1}'}, op: '=', b: {from: 'de'}}], jobs: ['note w']}]}]}],
-             plugins: [{id: 'menu', line: '${title}', buttons: {de: ['sys language code=de'], en: ['sys language code=en']},
+               {type: 'element', element: 'line', payload: {text: 'Night'},
+                 t: [{key: 'payload.text', lang: 'de', value: 'Nacht'}]}]}]}],
+               watch: [{type: 'if', ifs: [{conds: [{a: {from: '$${sys.env.selectLanguage.1}'}, op: '=',
+                 b: {from: 'de'}}], jobs: ['note w']}]}]}],
+             plugins: [{id: 'menu', line: '${title}', buttons: {de: ['sys language code=de'],
+               en: ['sys language code=en']},
                props: {title: {default: 'Menu', t: [{key: 'default', lang: 'de', value: 'Menü'}]}}}]}
             """);
 
@@ -174,7 +179,8 @@ public sealed class SystemCommandTests
         using var game = Game.Start("""
             {scenes: [
               {line: 'Leaving', before_destroy: [
-                {type: 'sceneTransition', effects: [{type: 'animate', for: 'fadeOut', tweenConfig: {duration: 9000}}]}]},
+                {type: 'sceneTransition', effects: [{type: 'animate', for: 'fadeOut',
+                  tweenConfig: {duration: 9000}}]}]},
               {elements: [{_cid: 'e', type: 'text', text: 'Moving', effects: [
                  {type: 'animate', for: 'move', tweenConfig: {duration: 100, repeat: -1, props: {x: 50}}}]}],
                mounted: [{type: 'webview', openURL: 'https://example.org', delay: 2000, repeat: -2},

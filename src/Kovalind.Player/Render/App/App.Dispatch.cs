@@ -36,7 +36,9 @@ public sealed partial class App
             PlayFirstScene();
     }
 
-    /// <summary>The first scene of the tree, whose top level a game marks by an absent parent or by an empty one.</summary>
+    /// <summary>
+    /// The first scene of the tree, whose top level a game marks by an absent parent or by an empty one.
+    /// </summary>
     private static SceneRecord? FindHomeScene(Models.Game game) => new[] { null, "" }
         .Select(parent => game.NextScene(new SceneRecord { parent_uuid = parent, seq = -1 }))
         .FirstOrDefault(scene => !string.IsNullOrWhiteSpace(scene.uuid));

@@ -80,7 +80,9 @@ public sealed partial class App
         .Append(BasePluginSortingOrder)
         .Max();
 
-    /// <summary>A choice is part of the story: the scene's menu button stays usable over it, and it is in thumbnails.</summary>
+    /// <summary>
+    /// A choice is part of the story: the scene's menu button stays usable over it, and it is in thumbnails.
+    /// </summary>
     private static bool IsChoice(VxPlugin plugin) => plugin.GetId().Contains("option");
 
     private void KeepMenuButtonReachable(VxPlugin plugin)

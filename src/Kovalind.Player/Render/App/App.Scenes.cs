@@ -150,7 +150,9 @@ public sealed partial class App
         mounted?.Invoke();
     }
 
-    /// <summary>The new scene is about to show: it takes what it can use of the old one, which then makes its exit.</summary>
+    /// <summary>
+    /// The new scene is about to show: it takes what it can use of the old one, which then makes its exit.
+    /// </summary>
     private void HandOver(VxScene? previous, VxScene scene, bool stopAllPlugin)
     {
         RevealGame();
@@ -184,7 +186,9 @@ public sealed partial class App
         scene.RecycleOrClear();
     }
 
-    /// <summary>Takes scenes or plugins out of their list at once, and off the screen without an exit transition.</summary>
+    /// <summary>
+    /// Takes scenes or plugins out of their list at once, and off the screen without an exit transition.
+    /// </summary>
     private static void StopAll<T>(List<T> running) where T : VxScene
     {
         foreach (var scene in running.ToArray())

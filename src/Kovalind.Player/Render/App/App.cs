@@ -9,7 +9,9 @@ using Kovalind.Render.Utils;
 
 namespace Kovalind.Render;
 
-/// <summary>One run of one game: it reads the description, moves from scene to scene and drives them each frame.</summary>
+/// <summary>
+/// One run of one game: it reads the description, moves from scene to scene and drives them each frame.
+/// </summary>
 public sealed partial class App
 {
     private const string DescriptionPath = $"{Request.assetBundlePath}/game.json";
@@ -103,7 +105,9 @@ public sealed partial class App
     /// <summary>Resets the game's variables to its schema's defaults and empties the backlog.</summary>
     public static void InstallDb() => Db.Install(Models.Game.staticData.db);
 
-    /// <summary>Runs the work after a wait, or at the exit if that comes first: "save and quit" must still save.</summary>
+    /// <summary>
+    /// Runs the work after a wait, or at the exit if that comes first: "save and quit" must still save.
+    /// </summary>
     internal async Task FinishBeforeExit(Task wait, Action work)
     {
         unfinishedWork.Add(work);

@@ -60,10 +60,13 @@ public sealed partial class VxText : PooledElement<VxTextViewObject>
         PostRender();
     }
 
+    /// <summary>What the text of a record reads as, on the screen and in the backlog.</summary>
+    internal static string ExpandText(string text, JObject? props) =>
+        TypeString.Stringlize(FunctionCall.IsMatch(text) ? text : "$" + text, props, needTranslate: true);
+
     private static string Expand(string text, JObject? props)
     {
-        var parsedText = FunctionCall.IsMatch(text) ? text : "$" + text;
-        var expanded = TypeString.Stringlize(parsedText, props, needTranslate: true);
+        var expanded = ExpandText(text, props);
         return expanded.StartsWith(' ') ? '\u00A0' + expanded.TrimStart() : expanded;
     }
 

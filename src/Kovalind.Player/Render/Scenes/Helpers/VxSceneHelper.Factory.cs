@@ -55,7 +55,9 @@ public static partial class VxSceneHelper
         return (Math.Min(position, position - Math.Max(anchor, 0) * size), position + (1 - anchor) * size);
     }
 
-    /// <summary>Turns a group into a component whose definition is its members, just large enough to hold them.</summary>
+    /// <summary>
+    /// Turns a group into a component whose definition is its members, just large enough to hold them.
+    /// </summary>
     private static Element LayOutGroup(Element group, List<Element> elements)
     {
         var (left, top) = (NumberText.Decimal(group.style.left), NumberText.Decimal(group.style.top));

@@ -76,7 +76,8 @@ public static partial class VxSceneHelper
             align = Expand(style.align),
         };
 
-        string? Expand(string? text) => text is ['=' or '$' or '/', ..] ? TypeString.Stringlize(text, parameters) : text;
+        string? Expand(string? text) =>
+            text is ['=' or '$' or '/', ..] ? TypeString.Stringlize(text, parameters) : text;
 
         string? Measure(string? text, float parentSize)
         {

@@ -34,7 +34,9 @@ public static partial class VxSceneHelper
             return;
         }
 
-        var target = lifecycle == "beforeMount" ? null : elements.GetElement(job.element) ?? Activate() ?? FindAudio(job);
+        var target = lifecycle == "beforeMount"
+            ? null
+            : elements.GetElement(job.element) ?? Activate() ?? FindAudio(job);
         if (target is null)
         {
             LogLog.Error($"RunElementJob: {job.element} not found!");

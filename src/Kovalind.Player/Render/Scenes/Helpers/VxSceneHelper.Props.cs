@@ -63,7 +63,9 @@ public static partial class VxSceneHelper
             ? translated
             : value;
 
-    /// <summary>Applies one of the caller's own translations: "params.title", or "params.info.name" within a prop.</summary>
+    /// <summary>
+    /// Applies one of the caller's own translations: "params.title", or "params.info.name" within a prop.
+    /// </summary>
     private static void TranslateParameter(JObject propsT, string key, List<I18nConfig>? translations)
     {
         var target = key.StartsWith("params.", StringComparison.Ordinal) ? key["params.".Length..]

@@ -2,7 +2,9 @@ using Kovalind.Engine;
 
 namespace Kovalind.Render.Scenes.Jobs;
 
-/// <summary>Lets each pack job start eleven times in any 100 ms, so that a pack that calls itself comes to an end.</summary>
+/// <summary>
+/// Lets each pack job start eleven times in any 100 ms, so that a pack that calls itself comes to an end.
+/// </summary>
 internal sealed class CallRateLimit
 {
     private const int MaxCalls = 11;

@@ -2,7 +2,9 @@ using Kovalind.Render.Structs.Game;
 
 namespace Kovalind.Render.Scenes.Jobs;
 
-/// <summary>Runs the first branch whose conditions hold. They see the calling pack's props; the branch does not.</summary>
+/// <summary>
+/// Runs the first branch whose conditions hold. They see the calling pack's props; the branch does not.
+/// </summary>
 public sealed class VxIfJob : VxWaitingJob
 {
     protected override Task Run(VxScene scene) => VxJobFactory.RunJobsAsync(

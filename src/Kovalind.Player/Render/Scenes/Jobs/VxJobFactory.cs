@@ -7,7 +7,9 @@ namespace Kovalind.Render.Scenes.Jobs;
 /// <summary>Makes jobs from their records and runs them.</summary>
 public static class VxJobFactory
 {
-    /// <summary>The job of a record; null for an unknown type. Only the type's first letter may differ in case.</summary>
+    /// <summary>
+    /// The job of a record; null for an unknown type. Only the type's first letter may differ in case.
+    /// </summary>
     public static IJob? NewJob(Job job)
     {
         ArgumentException.ThrowIfNullOrEmpty(job.type);

@@ -12,7 +12,7 @@ public sealed class VxPackJob : VxWaitingJob
 
     protected override Task Run(VxScene scene)
     {
-        if (!Admit(scene) || GetPackObject(scene) is not { jobs.Count: > 0 } pack || string.IsNullOrWhiteSpace(pack.type))
+        if (!Admit(scene) || GetPackObject(scene) is not { } pack || string.IsNullOrWhiteSpace(pack.type))
             return Task.CompletedTask;
 
         var props = new JObject();

@@ -11,7 +11,9 @@ public partial class VxScene
     /// <summary>Fast-forward: effects jump to their end, and the scene is left as soon as it can be.</summary>
     public bool isQuickAutoplay { get; set; }
 
-    /// <summary>What autoplay waits for: "typewriting", "voice", "custom" (nothing), or else both of the first two.</summary>
+    /// <summary>
+    /// What autoplay waits for: "typewriting", "voice", "custom" (nothing), or else both of the first two.
+    /// </summary>
     public string? autoplayByType { get; set; }
 
     /// <summary>Milliseconds that autoplay lingers once it has nothing to wait for; negative until it is set.</summary>

@@ -33,7 +33,9 @@ public partial class VxScene
             await Clock.NextFrame(app.Lifetime);
     }
 
-    /// <summary>Makes the runner of an element's effects, without playing it; null when there is nothing to run.</summary>
+    /// <summary>
+    /// Makes the runner of an element's effects, without playing it; null when there is nothing to run.
+    /// </summary>
     public Animation? PrepareElementEffects(VxGameObject element, List<Effect> effects)
     {
         var gathered = effects.SelectMany(Gather).ToList();

@@ -16,7 +16,7 @@ public partial class VxScene
 
     private VxGameObject? borrowed;
 
-    /// <summary>The live elements by id. Sounds are not among them, because they outlive the scene.</summary>
+    /// <summary>The live elements by id. The sounds that a scene starts with outlive it, and are not here.</summary>
     public IElementCollection Elements { get; } = new ElementCollection();
 
     /// <summary>The scene's own copies of its element records, which jobs may change until they are made.</summary>
@@ -139,8 +139,7 @@ public partial class VxScene
 
     private void RenderAllForTranslate()
     {
-        List<Job> jobs =
-            [.. VxSceneHelper.ElementJobsOf(model.BeforeMount, props), .. VxSceneHelper.ElementJobsOf(model.Mounted, props)];
+        var jobs = VxSceneHelper.ElementJobsOf([.. model.BeforeMount, .. model.Mounted], props).ToList();
         foreach (var element in Elements)
         {
             if (model.Elements.Find(record => record._cid == element.GetId()) is not { } record
@@ -162,7 +161,9 @@ public partial class VxScene
 
         foreach (var element in Elements)
         {
+            // A sound that an element job brought into being is in both lists, and goes with the scene.
             Elements.RemoveElement(element);
+            App.audios.Remove(element);
             Log.Guard(element.Destroy);
         }
         DestroyAll(unregistered);

@@ -14,10 +14,14 @@ public partial class VxScene
     private readonly HashSet<Tween> _timers = [];
     private long timersCutOffInFrame = -1;
 
-    /// <summary>Whether the scene has nothing to show and nothing to wait for, as when it only counts or branches.</summary>
+    /// <summary>
+    /// Whether the scene has nothing to show and nothing to wait for, as when it only counts or branches.
+    /// </summary>
     internal bool IsBlank => _timers.Count == 0 && !Elements.Any();
 
-    /// <summary>Runs a list and then its navigation. A failing job is logged and ends the list; the scene goes on.</summary>
+    /// <summary>
+    /// Runs a list and then its navigation. A failing job is logged and ends the list; the scene goes on.
+    /// </summary>
     public async Task RunJobsAsync(List<Job>? jobs)
     {
         if (jobs is not { Count: > 0 } || !app.HasRoomForJobs())

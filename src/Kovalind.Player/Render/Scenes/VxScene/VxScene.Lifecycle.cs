@@ -1,5 +1,5 @@
-using System.Text.RegularExpressions;
 using Kovalind.Engine;
+using Kovalind.Render.Components.GameObjects;
 using Kovalind.Render.Models;
 using Kovalind.Render.Structs.App;
 using Kovalind.Render.Structs.Game;
@@ -163,10 +163,12 @@ public partial class VxScene
 
     private static List<Job> WithoutTransitions(List<Job> jobs) => jobs.FindAll(job => job.type != "sceneTransition");
 
-    private static bool StartsInvisible(Job transition) => transition.effects?.Exists(effect =>
-        effect is { type: "animate", forString: "fadeIn" } && NumberText.Decimal(effect.tweenConfig.delay) <= 0) is true;
+    private static bool StartsInvisible(Job transition) => (transition.effects ?? []).Exists(effect =>
+        effect is { type: "animate", forString: "fadeIn" } && NumberText.Decimal(effect.tweenConfig.delay) <= 0);
 
-    /// <summary>What stands for the scene until a save captures the screen: its background, or its first picture.</summary>
+    /// <summary>
+    /// What stands for the scene until a save captures the screen: its background, or its first picture.
+    /// </summary>
     private string? PictureUrl() =>
         modelElements.FindLast(element => element.type == "bg")?.url is { Length: > 0 } background
             ? background
@@ -182,12 +184,6 @@ public partial class VxScene
             new JObject { ["uuid"] = GetId(), ["name"] = model.Name, ["title"] = title, ["content"] = content });
     }
 
-    private string TextFor(string role)
-    {
-        var text = modelElements.FindLast(element => element.forString == role && element.IsActive())?.text ?? "";
-        return TypeString.Stringlize(FunctionCall().IsMatch(text) ? text : "$" + text, propsT, needTranslate: true);
-    }
-
-    [GeneratedRegex(@"^/([a-zA-Z]+)\((.*)\)")]
-    private static partial Regex FunctionCall();
+    private string TextFor(string role) => VxText.ExpandText(
+        modelElements.FindLast(element => element.forString == role && element.IsActive())?.text ?? "", propsT);
 }

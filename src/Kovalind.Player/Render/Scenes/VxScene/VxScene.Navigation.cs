@@ -60,7 +60,9 @@ public partial class VxScene
         }
     }
 
-    /// <summary>Keeps a request for the next tap when the event is "click"; otherwise sends it after the delay.</summary>
+    /// <summary>
+    /// Keeps a request for the next tap when the event is "click"; otherwise sends it after the delay.
+    /// </summary>
     public void NextScene(string? eventName, string? delayString, DispatchArgs dispatchArgs)
     {
         if (stopAllEvents)

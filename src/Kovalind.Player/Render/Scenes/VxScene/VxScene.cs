@@ -33,13 +33,17 @@ public partial class VxScene(App app, AbstractBaseScene model, DispatchPayload c
     /// <summary>The props in the current language, as texts show them.</summary>
     public JObject propsT { get; private set; } = [];
 
-    /// <summary>Set once the scene has navigated away: from then on it ignores taps and sends no other request.</summary>
+    /// <summary>
+    /// Set once the scene has navigated away: from then on it ignores taps and sends no other request.
+    /// </summary>
     public bool stopAllEvents { get; set; }
 
     /// <summary>Whether the scene's own request will close every plugin.</summary>
     public bool stopAllPlugin { get; set; } = config.stopAllPlugin;
 
-    /// <summary>Set while a save slot is restored, whose variables already hold what this scene's db jobs wrote.</summary>
+    /// <summary>
+    /// Set while a save slot is restored, whose variables already hold what this scene's db jobs wrote.
+    /// </summary>
     public bool skipDBJob { get; private set; } = config.skipDbJob;
 
     /// <summary>The last scene that was seen, whose exit transition plays when this one shows.</summary>
@@ -103,7 +107,9 @@ public partial class VxScene(App app, AbstractBaseScene model, DispatchPayload c
 
     public void SetShown(bool shown) => _sceneViewObj?.GetContainer().Active = shown;
 
-    /// <summary>Ends everything that the scene has running and gives its canvas back. Doing it again does nothing.</summary>
+    /// <summary>
+    /// Ends everything that the scene has running and gives its canvas back. Doing it again does nothing.
+    /// </summary>
     public void RecycleOrClear()
     {
         if (isDestroyed)

@@ -80,7 +80,9 @@ public sealed class LoadingCycle : Graphic
 
         var node = new Node(nameof(LoadingCycle), screen) { SizeDelta = new Vector2(Diameter), Active = false };
         var view = node.Add(new LoadingCycle { RaycastTarget = false });
-        new Node("Tip", node).Pin(new Vector2(0.5f, 0), new Vector2(2 * EdgeMargin.X, 48), new Vector2(0, -56)).Add(view.tip);
+        new Node("Tip", node)
+            .Pin(new Vector2(0.5f, 0), size: new Vector2(2 * EdgeMargin.X, 48), offset: new Vector2(0, -56))
+            .Add(view.tip);
         return view;
     }
 
