@@ -5,7 +5,7 @@ using Kovalind.Engine.Drawing;
 namespace Kovalind.Engine.Skeletons;
 
 /// <summary>The pictures of a skeleton by name, packed onto pages.</summary>
-public sealed class Atlas : IDisposable
+public sealed class Atlas
 {
     private readonly List<AtlasPage> pages = [];
     private readonly Dictionary<string, AtlasRegion> regions = [];
@@ -14,21 +14,22 @@ public sealed class Atlas : IDisposable
     /// Reads an atlas text. Each entry is a name followed by "key: values" lines; the first entry, and each one after
     /// an empty line, is a page, and the others are its regions.
     /// </summary>
-    /// <param name="pageFile">Gives the picture file for a page's name and number, or null.</param>
     /// <exception cref="InvalidDataException">The text is malformed or a page is missing.</exception>
-    public Atlas(string text, Func<string, int, byte[]?> pageFile)
+    public Atlas(string text, PageLoader loadPage)
     {
         foreach (var entry in ReadEntries(text))
         {
             if (entry.IsPage)
-                pages.Add(ReadPage(entry, pageFile(entry.Name, pages.Count)));
+                pages.Add(ReadPage(entry, loadPage(entry.Name, pages.Count, entry.Word("pma") == "true")));
             else
                 regions.TryAdd(entry.Name, ReadRegion(entry, pages[^1]));
         }
     }
 
-    /// <summary>Frees the pictures; skeletons that use them then draw as nothing.</summary>
-    public void Dispose() => pages.ForEach(page => page.Picture.Dispose());
+    /// <summary>Gives the picture of a page, which stays the giver's to dispose, or null when there is none.</summary>
+    public delegate Picture? PageLoader(string name, int index, bool isPremultiplied);
+
+    public IEnumerable<Picture> Pictures => pages.Select(page => page.Picture);
 
     internal AtlasRegion Region(string name) => regions.GetValueOrDefault(name)
         ?? throw new InvalidDataException($"The atlas has no region \"{name}\".");
@@ -54,12 +55,11 @@ public sealed class Atlas : IDisposable
         return entries;
     }
 
-    private static AtlasPage ReadPage(Entry entry, byte[]? file)
+    private static AtlasPage ReadPage(Entry entry, Picture? picture)
     {
-        if (file is null)
+        if (picture is null)
             throw new InvalidDataException($"The atlas page \"{entry.Name}\" is missing.");
 
-        var picture = Picture.Decode(file, isPremultiplied: entry.Word("pma") == "true");
         var pixels = new Vector2(picture.Width, picture.Height);
         return new AtlasPage(picture, entry.Pair("size") is { X: > 0, Y: > 0 } size ? pixels / size : Vector2.One);
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Kovalind.Engine.Skeletons;
 
-/// <summary>How a value gets from one key to the next. Points are (time, value); without handles it is a line.</summary>
+/// <summary>The way from one key to the next, in points of (time, value). Without handles it is a line.</summary>
 internal readonly record struct CurveSegment(Vector2 Start, Vector2 End, (Vector2 Out, Vector2 In)? Handles = null)
 {
     /// <summary>Each step halves the error, so this many leave about what a float can tell apart.</summary>

@@ -7,9 +7,9 @@ namespace Kovalind.Engine.Skeletons;
 /// <summary>What a skeleton file describes. It never changes, so any number of skeletons can share it.</summary>
 public sealed class SkeletonData
 {
-    internal SkeletonData()
-    {
-    }
+    internal SkeletonData(Atlas atlas) => Atlas = atlas;
+
+    public Atlas Atlas { get; }
 
     /// <summary>The box round the setup pose. As y points up, its <c>Top</c> is the lower edge.</summary>
     public SKRect Bounds { get; internal set; }

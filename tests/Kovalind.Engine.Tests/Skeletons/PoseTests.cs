@@ -59,7 +59,8 @@ public sealed class PoseTests
     public void One_bone_points_at_its_target_as_far_as_the_keyed_mix_says(string options, float time, float x, float y)
     {
         var eye = Posed($$$$"""
-            'bones':[{'name':'root','scaleX':-1},{'name':'eye','parent':'root','length':100},{'name':'goal','x':30,'y':40}],
+            'bones':[{'name':'root','scaleX':-1},{'name':'eye','parent':'root','length':100},
+                     {'name':'goal','x':30,'y':40}],
             'ik':[{'name':'look','bones':['eye'],'target':'goal'}],
             'animations':{'go':{'ik':{'look':[{'time':0{{{{options}}}}},{'time':1,'mix':0}]}}}
             """, time).Bones[1];

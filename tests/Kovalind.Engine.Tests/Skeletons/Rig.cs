@@ -9,7 +9,8 @@ namespace Kovalind.Engine.Tests.Skeletons;
 internal static class Rig
 {
     /// <summary>One page that is all white, with a region "white" of 10 × 10.</summary>
-    public static Atlas White => new("page.png\nwhite\nbounds: 1,1,10,10", (_, _) => Png(12, 12, (_, _) => SKColors.White));
+    public static Atlas White { get; } =
+        new("page.png\nwhite\nbounds: 1,1,10,10", (_, _, _) => Paint(12, 12, (_, _) => SKColors.White));
 
     public static SkeletonData Parse(string fields, Atlas? atlas = null) =>
         SkeletonData.Parse($"{{{fields}}}".Replace('\'', '"'), atlas ?? White);
@@ -25,15 +26,12 @@ internal static class Rig
         return skeleton;
     }
 
-    public static byte[] Png(int width, int height, Func<int, int, SKColor> pixel)
-    {
-        using var picture = Picture.Draw(width, height, canvas =>
+    public static Picture Paint(int width, int height, Func<int, int, SKColor> pixel) =>
+        Picture.Draw(width, height, canvas =>
         {
             for (var i = 0; i < width * height; i++)
                 canvas.DrawPoint(i % width, i / width, pixel(i % width, i / width));
         });
-        return picture.EncodePng();
-    }
 
     public static void AssertNear(float x, float y, Vector2 actual) =>
         Assert.True(Vector2.Distance(new Vector2(x, y), actual) < 0.01f, $"Expected <{x}, {y}> but got {actual}.");

@@ -1,3 +1,4 @@
+using Kovalind.Engine.Drawing;
 using Kovalind.Engine.Skeletons;
 using Kovalind.Engine.UI;
 using SkiaSharp;
@@ -28,12 +29,12 @@ public sealed class SkeletonGraphicTests : IDisposable
     public void A_region_is_drawn_upright_and_in_place_however_it_was_packed(
         string region, int width, int height, string packed)
     {
-        var page = Png(width, height, (x, y) => Palette[packed[2 * x / width + 2 * (2 * y / height)]]);
+        var page = Paint(width, height, (x, y) => Palette[packed[2 * x / width + 2 * (2 * y / height)]]);
         var text = $"\r\nfirst.png\r\nsize: 1,1\r\n\r\nsecond.png\nsize: {width},{height}\nflag\n{region}\n";
         Show("""
             'slots':[{'name':'s','bone':'root','attachment':'flag'}],
             'skins':[{'attachments':{'s':{'flag':{'width':160,'height':160}}}}]
-            """, new Atlas(text, (name, _) => name == "second.png" ? page : Png(1, 1, (_, _) => SKColors.Gray)));
+            """, new Atlas(text, (name, _, _) => name == "second.png" ? page : Paint(1, 1, (_, _) => SKColors.Gray)));
 
         (int X, int Y)[] points = [(120, 50), (160, 50), (120, 110), (160, 110), (90, 50), (120, 150)];
         Assert.Equal([.. Palette.Values, SKColors.Black, SKColors.Black], points.Select(p => host.Pixel(p.X, p.Y)));
@@ -60,10 +61,11 @@ public sealed class SkeletonGraphicTests : IDisposable
     [InlineData("true", "#808080")]
     public void A_premultiplied_page_is_not_darkened_again(string pma, string expected)
     {
-        var page = Png(2, 2, (_, _) => new SKColor(128, 128, 128, 128));
-        Show(
-            $"'slots':[{{'name':'s','bone':'root','attachment':'a'}}],'skins':[{{'attachments':{{'s':{{'a':{Square}}}}}}}]",
-            new Atlas($"page.png\npma: {pma}\nwhite\nbounds: 0,0,2,2", (_, _) => page));
+        var page = Paint(2, 2, (_, _) => new SKColor(128, 128, 128, 128)).EncodePng();
+        var atlas = new Atlas($"page.png\npma: {pma}\nwhite\nbounds: 0,0,2,2", (_, _, it) => Picture.Decode(page, it));
+        Show($$"""
+            'slots':[{'name':'s','bone':'root','attachment':'a'}],'skins':[{'attachments':{'s':{'a':{{Square}} } } }]
+            """, atlas);
 
         Assert.Equal(SKColor.Parse(expected), host.Pixel(110, 90), IsClose);
     }
@@ -110,7 +112,8 @@ public sealed class SkeletonGraphicTests : IDisposable
         var root = new Node("Screen");
         root.Add<Canvas>();
         new Node("Ground", root).Stretch().Add(new Image { Color = SKColors.Black });
-        var graphic = new Node("Figure", root).Add(new SkeletonGraphic(Parse("'bones':[{'name':'root'}]," + fields, atlas)));
+        var data = Parse("'bones':[{'name':'root'}]," + fields, atlas);
+        var graphic = new Node("Figure", root).Add(new SkeletonGraphic(data));
         host.Step();
         return graphic;
     }

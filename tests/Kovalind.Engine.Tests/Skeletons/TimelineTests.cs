@@ -93,7 +93,8 @@ public sealed class TimelineTests
     public void What_cannot_be_played_is_listed_and_still_counts_towards_the_duration()
     {
         var data = Parse(ThreeSlots + """
-            ,'physics':[{}],'skins':[{'name':'default','attachments':{'a':{'hit':{'type':'boundingbox'},'white':{'x':5}}}}],
+            ,'physics':[{}],
+            'skins':[{'name':'default','attachments':{'a':{'hit':{'type':'boundingbox'},'white':{'x':5}}}}],
             'animations':{'go':{'events':[{'time':4,'name':'step'}]}}
             """);
 
@@ -114,6 +115,13 @@ public sealed class TimelineTests
     [InlineData(ThreeSlots + ",'animations':{'go':{'drawOrder':[{'offsets':[{'slot':'a','offset':7}]}]}}")]
     public void A_broken_file_is_refused_when_it_is_read(string fields) =>
         Assert.Throws<InvalidDataException>(() => Parse(fields));
+
+    [Fact]
+    public void An_endless_chain_of_bones_is_refused_before_it_can_overflow_the_stack()
+    {
+        var chain = string.Concat(Enumerable.Range(0, 50_000).Select(i => $",{{'name':'{i + 1}','parent':'{i}'}}"));
+        Assert.Throws<InvalidDataException>(() => Parse($"'bones':[{{'name':'0'}}{chain}]"));
+    }
 
     [Fact]
     public void A_track_completes_once_a_play_at_its_own_speed()

@@ -117,5 +117,5 @@ internal sealed partial class SkeletonReader
         return new Shape(Math.Max(0, vertexCount), [.. anchors]);
     }
 
-    private AtlasRegion RegionOf(JsonElement json, string name) => atlas.Region(json.Text("path") ?? name);
+    private AtlasRegion RegionOf(JsonElement json, string name) => data.Atlas.Region(json.Text("path") ?? name);
 }

@@ -12,7 +12,7 @@ internal sealed partial class SkeletonReader(JsonElement root, Atlas atlas)
     private static readonly string[] Sections =
         ["skeleton", "bones", "slots", "ik", "transform", "skins", "animations"];
 
-    private readonly SkeletonData data = new();
+    private readonly SkeletonData data = new(atlas);
     private readonly SortedSet<string> skipped = new(StringComparer.Ordinal);
 
     /// <summary>Before version 4, curves are fractions of their segment and rotations take the short way.</summary>
@@ -36,7 +36,11 @@ internal sealed partial class SkeletonReader(JsonElement root, Atlas atlas)
     {
         SkipOthers(root, Sections);
         foreach (var bone in root.Field("bones").Items())
+        {
             data.Bones.Add(ReadBone(bone));
+            if (data.Bones[^1].Depth > BoneData.MaxDepth)
+                throw new InvalidDataException("The skeleton's bones are nested too deeply.");
+        }
 
         if (data.Bones.Count == 0)
             throw new InvalidDataException("The skeleton has no bones.");

@@ -14,7 +14,7 @@ public static class FormulaValue
         _ => Convert.ToDouble(value, Invariant),
     };
 
-    /// <summary>Drops the fraction and clamps to the range of an int, but for +∞, which gives the lowest int.</summary>
+    /// <summary>Drops the fraction and clamps to the range of an int; +∞ alone gives the lowest int.</summary>
     public static int ToInteger(double number) => double.IsPositiveInfinity(number) ? int.MinValue : (int)number;
 
     public static DateTime ToDate(object? value) => value switch

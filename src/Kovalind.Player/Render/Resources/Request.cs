@@ -1,5 +1,6 @@
 using Kovalind.Engine;
 using Kovalind.Engine.Drawing;
+using Kovalind.Engine.Skeletons;
 using Kovalind.Engine.Storage;
 using Kovalind.Engine.Text;
 
@@ -57,6 +58,9 @@ public static partial class Request
 
         /// <summary>Who waits for each picture that is being downloaded.</summary>
         public Dictionary<string, Action<Sprite?>> Downloads { get; } = [];
+
+        /// <summary>The skeletons by url; null for one that failed to load.</summary>
+        public Dictionary<string, SkeletonData?> Skeletons { get; } = [];
 
         public void Dispose()
         {

@@ -130,11 +130,17 @@ public abstract class VxTimedElement(VxScene scene, Element config, string vxTyp
     /// <summary>Begins one play, be it the first or a repeat.</summary>
     protected abstract void StartMedia();
 
-    protected abstract void PauseMedia();
+    protected virtual void PauseMedia()
+    {
+    }
 
-    protected abstract void ResumeMedia();
+    protected virtual void ResumeMedia()
+    {
+    }
 
-    protected abstract void StopMedia();
+    protected virtual void StopMedia()
+    {
+    }
 
     private void PlayAfter(float seconds)
     {

@@ -22,6 +22,8 @@ public static partial class VxSceneHelper
         var hasMedia = !string.IsNullOrWhiteSpace(config.url);
         return config.type switch
         {
+            "animation" => new VxAnimation(scene, config),
+            "spine" => new VxSpine(scene, config),
             "bg" => new VxBackgroundImage(scene, config),
             "btn" => new VxButton(scene, config),
             "img" => new VxSprite(scene, config),
