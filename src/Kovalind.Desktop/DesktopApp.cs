@@ -42,6 +42,7 @@ internal static class DesktopApp
         if (settings is not null)
             BuildSettings.Current = settings;
 
+        Scenes.Start(options);
         new FrameLoop(window, runtime).Run();
         return Application.Failure;
     }

@@ -1,0 +1,131 @@
+using System.Globalization;
+using Kovalind.Engine;
+using Kovalind.Engine.Storage;
+using Kovalind.Engine.UI;
+using Kovalind.Render.Database;
+using Kovalind.Render.Structs.App;
+using Kovalind.Render.Structs.Game;
+using Newtonsoft.Json.Linq;
+
+namespace Kovalind.Render;
+
+/// <summary>
+/// The scene in which a game is played. It takes a package from the store or opens one itself, runs it frame by frame,
+/// and afterwards returns to the store or ends the program.
+/// </summary>
+public sealed partial class RenderScene(HostSettings settings) : Behaviour
+{
+    public const string Name = "Render";
+
+    private const int FramesPerSecond = 30;
+
+    private static readonly Config DesignSize = new(1920, 1080, "");
+
+    /// <summary>Carries the package from the store's scene into this one.</summary>
+    private static readonly RuntimeLocal<Package?> Bundle = new(() => null);
+
+    private readonly LoadingScreen loading = new();
+
+    /// <summary>The game being played, if there is one.</summary>
+    public App? app { get; private set; }
+
+    public static void Build(HostSettings settings)
+    {
+        var sceneCanvas = new Node("SceneCanvas");
+        sceneCanvas.Add<CanvasScaler>();
+        sceneCanvas.Add<Canvas>();
+
+        var host = new Node(nameof(RenderScene));
+        host.Add(new SystemInfoOverlay(settings));
+        host.Add(new RenderScene(settings));
+    }
+
+    /// <summary>
+    /// Hands over a game for the next load of this scene, unless one is being played. The player needs only the package:
+    /// its design size is its own, and the description is inside.
+    /// </summary>
+    public static void Init(JObject options, JObject? gameData, Package? bundle)
+    {
+        if (Stage.Find<RenderScene>() is not { app: not null })
+            Hold(bundle);
+    }
+
+    protected override void OnCreate()
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+        Application.TargetFrameRate = FramesPerSecond;
+        Application.Paused += OnPaused;
+        Application.Quitting += OnQuitting;
+        Application.LowMemory += CollectMemory;
+    }
+
+    protected override void Start() => StartRoutine(LoadAndRun);
+
+    protected override void Update()
+    {
+        if (Input.WentDown(Key.Escape))
+            app?.OnKeypressEscape();
+        app?.Update();
+    }
+
+    protected override void OnDestroy()
+    {
+        Application.Paused -= OnPaused;
+        Application.Quitting -= OnQuitting;
+        Application.LowMemory -= CollectMemory;
+        ReleaseGame();
+    }
+
+    private static void Hold(Package? package)
+    {
+        if (Bundle.Value != package)
+            Bundle.Value?.Dispose();
+        Bundle.Value = package;
+    }
+
+    private static void CollectMemory() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+
+    private void RunApp(Package bundle)
+    {
+        try
+        {
+            app = new App(DesignSize, bundle)
+            {
+                AfterInit = () => loading.SetLoadingProgress(1),
+                Mounted = loading.Hide,
+                Exit = Exit,
+            };
+            App.platform = BuildSettings.Current.Platform;
+            app.Init();
+        }
+        catch (Exception exception)
+        {
+            var isDescriptionAtFault = exception is GameFormatException or PackageException;
+            Log.Error(isDescriptionAtFault ? exception.Message : exception.ToString());
+            GiveUp(exception.Message);
+        }
+    }
+
+    private void OnPaused(bool isPaused) => SaveSystemData();
+
+    private void OnQuitting()
+    {
+        app?.FinishPendingSaves();
+        SaveSystemData();
+    }
+
+    /// <summary>A full disk must not keep the person from leaving.</summary>
+    private void SaveSystemData()
+    {
+        if (app is not null)
+            Log.Guard(() => LocalDb.Singleton.Save("sys"));
+    }
+
+    private void ReleaseGame()
+    {
+        var ended = app;
+        app = null;
+        Log.Guard(() => ended?.Destroy());
+        Hold(null);
+    }
+}
