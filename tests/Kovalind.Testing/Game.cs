@@ -4,10 +4,8 @@ using Kovalind.Engine.Storage;
 using Kovalind.Engine.UI;
 using Kovalind.Render;
 using Kovalind.Render.Components.GameObjects;
-using Kovalind.Render.Database;
 using Kovalind.Render.Models;
 using Kovalind.Render.Scenes;
-using Kovalind.Render.Structs.App;
 
 namespace Kovalind.Testing;
 
@@ -121,34 +119,10 @@ public sealed class Game : IDisposable
     private (TestHost, App) Launch()
     {
         var host = new TestHost(dataDirectory: dataFolder.Path);
-        Application.TargetFrameRate = 30;
-        var canvas = new Node("SceneCanvas");
-        canvas.Add<CanvasScaler>();
-        canvas.Add<Canvas>();
-
-        var app = new App(new Config(1920, 1080, ""), Package.Open(new MemoryStream(package), "game.ab"));
-        app.Exit = () =>
-        {
-            LocalDb.Singleton.Save("sys");
-            app.Destroy();
-        };
-        Application.Quitting += () =>
-        {
-            if (!app.IsDestroyed)
-                app.OnExit();
-        };
-        canvas.Add(new FrameLoop(app));
-        app.Init();
-        return (host, app);
-    }
-
-    private sealed class FrameLoop(App app) : Behaviour
-    {
-        protected override void Update()
-        {
-            if (Input.WentDown(Key.Escape))
-                app.OnKeypressEscape();
-            app.Update();
-        }
+        Stage.Register(RenderScene.Name, () => RenderScene.Build(new HostSettings { isPlatform = false }));
+        RenderScene.Init([], gameData: null, Package.Open(new MemoryStream(package), "game.ab"));
+        Stage.Load(RenderScene.Name);
+        host.Step(2);
+        return (host, Stage.Find<RenderScene>()?.app ?? throw new InvalidOperationException(string.Join('\n', host.Errors)));
     }
 }
