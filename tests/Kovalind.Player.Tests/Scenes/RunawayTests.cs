@@ -76,9 +76,10 @@ public sealed class RunawayTests
     {
         using var game = Game.Start(
             "{vars: {n: 0}, scenes: [{type: 'to', line: 'Tick', mounted: [" + Count + ", 'goto s0']}]}");
+        var before = int.Parse(game["n"] ?? "");
 
-        game.Wait(1);
-        Assert.Equal($"{Clock.FrameCount}", game["n"]);
+        game.Host.Step(30);
+        Assert.Equal($"{before + 30}", game["n"]);
     }
 
     [Fact]
