@@ -9,7 +9,7 @@ namespace Kovalind.Engine.Video;
 /// </summary>
 internal sealed class Playback : IDisposable
 {
-    private const int PicturesAhead = 4;
+    private const int PicturesAhead = 6;
 
     /// <summary>The sound is mixed in blocks, so its time is jumpy: each frame closes only this share of the gap.</summary>
     private const double DriftCorrection = 0.1;
