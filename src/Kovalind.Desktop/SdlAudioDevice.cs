@@ -7,7 +7,9 @@ using static SDL.SDL3;
 
 namespace Kovalind.Desktop;
 
-/// <summary>The system's default loudspeakers. They are opened for the first sound, so a silent run never pays for it.</summary>
+/// <summary>
+/// The system's default loudspeakers. They are opened for the first sound, so a silent run never pays for it.
+/// </summary>
 internal sealed unsafe class SdlAudioDevice : IAudioDevice
 {
     private const int SamplesPerBlock = 1024 * AudioMixer.Channels;

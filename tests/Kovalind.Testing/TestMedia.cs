@@ -17,14 +17,18 @@ public static class TestMedia
     public static byte[] Tone(string extension, double seconds, int hertz = 440, string options = "") =>
         Make(extension, $"{ToneInput(seconds, hertz)} {options}");
 
-    /// <summary>A video with a tone that is red for its first second, green for its second and blue from then on.</summary>
+    /// <summary>
+    /// A video with a tone that is red for its first second, green for its second and blue from then on.
+    /// </summary>
     public static byte[] Video(string extension, double seconds = 3, string options = "") => Make(
         extension,
         Invariant($"-f lavfi -i color=blue:64x36:30:d={seconds} {ToneInput(seconds, 440)} ") +
         "-vf drawbox=c=lime:t=fill:enable='lt(t,2)',drawbox=c=red:t=fill:enable='lt(t,1)' " +
         $"-af pan=stereo|c0=c0|c1=c0 -pix_fmt yuv420p {options}");
 
-    /// <summary>Names the colours of <see cref="Video"/>, which never come out of an encoder quite as they went in.</summary>
+    /// <summary>
+    /// Names the colours of <see cref="Video"/>, which never come out of an encoder quite as they went in.
+    /// </summary>
     public static string ColourName(SKColor colour) => (colour.Red / 64, colour.Green / 64, colour.Blue / 64) switch
     {
         (0, 0, 0) => "black",

@@ -4,7 +4,9 @@ using Kovalind.Engine.Audio;
 
 namespace Kovalind.Benchmarks.Media;
 
-/// <summary>Stands in for loudspeakers: takes the mixer's output in real time and notes when each sound is heard.</summary>
+/// <summary>
+/// Stands in for loudspeakers: takes the mixer's output in real time and notes when each sound is heard.
+/// </summary>
 internal sealed class Listener(Stopwatch time) : IAudioDevice
 {
     private const int FramesPerBlock = 1024;

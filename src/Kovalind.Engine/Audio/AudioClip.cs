@@ -29,7 +29,9 @@ public sealed class AudioClip
     /// <summary>Whether the file says that it is WAV, Ogg or MP3, be the rest of it sound or not.</summary>
     public static bool IsRecognised(MediaFile file) => FindFormat(file) is not null;
 
-    /// <summary>A clip of a WAV, Ogg Vorbis or MP3 file. The content decides the format; the name does not count.</summary>
+    /// <summary>
+    /// A clip of a WAV, Ogg Vorbis or MP3 file. The content decides the format; the name does not count.
+    /// </summary>
     /// <exception cref="InvalidDataException">The file is empty, cut off, damaged or in another format.</exception>
     public static AudioClip Load(MediaFile file)
     {

@@ -19,7 +19,9 @@ public sealed class AudioMixer : IDisposable
 
     private readonly float[] block = new float[1024 * Channels];
 
-    /// <summary>Replaced as a whole, on the main thread, so that the device's thread can go through it unlocked.</summary>
+    /// <summary>
+    /// Replaced as a whole, on the main thread, so that the device's thread can go through it unlocked.
+    /// </summary>
     private volatile Voice[] voices = [];
     private bool isDeviceRunning;
     private double lastSoundAt, framesOwed;

@@ -1,6 +1,8 @@
 namespace Kovalind.Engine.Audio;
 
-/// <summary>Loudspeakers. While started, the device calls <see cref="AudioMixer.Mix"/> whenever it needs more.</summary>
+/// <summary>
+/// Loudspeakers. While started, the device calls <see cref="AudioMixer.Mix"/> whenever it needs more.
+/// </summary>
 public interface IAudioDevice : IDisposable
 {
     /// <summary>The seconds from a sample being mixed to it being heard.</summary>

@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Kovalind.Engine.Audio;
 
-/// <summary>Turns sound of any rate and channel count into stereo frames at the mixer's rate, on a cubic curve.</summary>
+/// <summary>
+/// Turns sound of any rate and channel count into stereo frames at the mixer's rate, on a cubic curve.
+/// </summary>
 internal sealed class Resampler(ISampleReader reader)
 {
     private const int FramesPerRead = 512;

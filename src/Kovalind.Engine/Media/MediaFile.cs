@@ -2,7 +2,9 @@ using Kovalind.Engine.Storage;
 
 namespace Kovalind.Engine.Media;
 
-/// <summary>The bytes of a clip, wherever they are kept. They are read when the clip plays, not held in memory.</summary>
+/// <summary>
+/// The bytes of a clip, wherever they are kept. They are read when the clip plays, not held in memory.
+/// </summary>
 /// <param name="Name">What error lines call the file.</param>
 /// <param name="Length">The number of bytes.</param>
 /// <param name="Open">Gives a seekable stream of its own, which may be read on any thread.</param>

@@ -11,7 +11,9 @@ internal sealed class Playback : IDisposable
 {
     private const int PicturesAhead = 6;
 
-    /// <summary>The sound is mixed in blocks, so its time is jumpy: each frame closes only this share of the gap.</summary>
+    /// <summary>
+    /// The sound is mixed in blocks, so its time is jumpy: each frame closes only this share of the gap.
+    /// </summary>
     private const double DriftCorrection = 0.1;
 
     /// <summary>A gap to the sound, in seconds, that is closed at once.</summary>
@@ -87,7 +89,9 @@ internal sealed class Playback : IDisposable
     /// <summary>Silences the sound until the next <see cref="Advance"/>.</summary>
     public void Hold() => voice?.IsPaused = true;
 
-    /// <summary>The picture that is due now, which the caller then owns; null while the last one still stands.</summary>
+    /// <summary>
+    /// The picture that is due now, which the caller then owns; null while the last one still stands.
+    /// </summary>
     public SKImage? TakePicture(out int dropped)
     {
         dropped = 0;

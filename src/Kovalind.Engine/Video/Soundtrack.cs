@@ -3,7 +3,9 @@ using Kovalind.Engine.Audio;
 
 namespace Kovalind.Engine.Video;
 
-/// <summary>The sound of a video from a given time on. The mixer is never kept waiting: it gets silence instead.</summary>
+/// <summary>
+/// The sound of a video from a given time on. The mixer is never kept waiting: it gets silence instead.
+/// </summary>
 internal sealed class Soundtrack(VideoFile file, double start) : ISampleReader
 {
     private const int SamplesPerPiece = AudioMixer.SampleRate * AudioMixer.Channels / 10;

@@ -61,7 +61,9 @@ internal sealed class VideoFile : IDisposable
         }
     }
 
-    /// <summary>Arguments for raw pictures of the given size, one for every 1 / <see cref="FrameRate"/> seconds.</summary>
+    /// <summary>
+    /// Arguments for raw pictures of the given size, one for every 1 / <see cref="FrameRate"/> seconds.
+    /// </summary>
     public string[] PictureArguments(double start, SKSizeI size) =>
     [
         .. Seek(start), .. Input, "-map", "0:V:0",
@@ -107,7 +109,8 @@ internal sealed class VideoFile : IDisposable
         Size = new SKSizeI((int?)picture?["width"] ?? 0, (int?)picture?["height"] ?? 0);
         if (Size is not { Width: > 0, Height: > 0 }) throw new InvalidDataException("the file holds no pictures");
 
-        FrameRate = Ratio(picture?["avg_frame_rate"]) is > 0 and var rate ? Math.Min(rate, MaxFrameRate) : UsualFrameRate;
+        var rate = Ratio(picture?["avg_frame_rate"]);
+        FrameRate = rate > 0 ? Math.Min(rate, MaxFrameRate) : UsualFrameRate;
         Length = Number((string?)facts?["format"]?["duration"]);
         HasSound = tracks["audio"].Any();
     }

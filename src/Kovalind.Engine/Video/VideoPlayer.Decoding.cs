@@ -15,7 +15,9 @@ public sealed partial class VideoPlayer
 
     private static readonly SKSizeI MaxPictureSize = new(1920, 1080);
 
-    /// <summary>Stands for the attempt to open the present clip, so that the result of an earlier one is dropped.</summary>
+    /// <summary>
+    /// Stands for the attempt to open the present clip, so that the result of an earlier one is dropped.
+    /// </summary>
     private object? opening;
     private VideoFile? file;
     private Playback? playback, encore;

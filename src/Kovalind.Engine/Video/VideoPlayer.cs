@@ -17,7 +17,9 @@ public sealed partial class VideoPlayer : Graphic
     /// <summary>Raised once for each clip, when its first picture shows.</summary>
     public event Action? Prepared;
 
-    /// <summary>Raised at the end of the clip. The last picture stays, and the next play starts from the beginning.</summary>
+    /// <summary>
+    /// Raised at the end of the clip. The last picture stays, and the next play starts from the beginning.
+    /// </summary>
     public event Action? Finished;
 
     /// <summary>Raised when the clip turns out to be unplayable, after the reason has been logged.</summary>

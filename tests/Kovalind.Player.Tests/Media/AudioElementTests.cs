@@ -17,7 +17,8 @@ public sealed class AudioElementTests
     public void A_sound_plays_at_its_own_volume_times_its_channels(string volume, double channel, double expected)
     {
         using var game = Start($$"""
-            {scenes: [{created: ['sys music volume={{channel}}'], elements: [{ {{Music}}, autoplay: true, {{volume}} }]}]}
+            {scenes: [{created: ['sys music volume={{channel}}'],
+                       elements: [{ {{Music}}, autoplay: true, {{volume}} }]}]}
             """, out var heard);
 
         game.Wait(1);
@@ -35,7 +36,8 @@ public sealed class AudioElementTests
     {
         using var game = Start($$"""
             {scenes: [{buttons: {Play: [{{Job("playList", "a")}}]},
-                       elements: [{_cid: 'a', type: 'sound', url: '{{url}}', delay: 300, repeatDelay: 500, {{repeat}} }]}]}
+                       elements: [{_cid: 'a', type: 'sound', url: '{{url}}', delay: 300,
+                                   repeatDelay: 500, {{repeat}} }]}]}
             """, out var heard);
 
         game.Wait(1);
@@ -47,7 +49,8 @@ public sealed class AudioElementTests
         Assert.Equal(plays, sounds.Count);
         Assert.InRange(sounds[0].Start, 1.3, 1.5);
         Assert.All(sounds, sound => Assert.Equal(0.5, sound.End - sound.Start, TwoFrames));
-        Assert.All(sounds.Zip(sounds.Skip(1)), pair => Assert.Equal(0.5, pair.Second.Start - pair.First.End, TwoFrames));
+        var gaps = sounds.Zip(sounds.Skip(1), (before, after) => after.Start - before.End);
+        Assert.All(gaps, gap => Assert.Equal(0.5, gap, TwoFrames));
         Assert.Equal(plays < 6, App.audios[0].IsCompleted());
     }
 
@@ -74,9 +77,9 @@ public sealed class AudioElementTests
     [Fact]
     public void Music_that_was_turned_down_stays_so_when_it_repeats()
     {
-        using var game = Start("""
+        using var game = Start($$"""
             {scenes: [{buttons: {Quiet: ['sys music volume=0.2']},
-                       elements: [{_cid: 'a', type: 'music', url: 'long.wav', volume: 0.5, autoplay: true, repeat: -1}]}]}
+                       elements: [{ {{Music}}, volume: 0.5, autoplay: true, repeat: -1}]}]}
             """, out var heard);
 
         game.Tap("Quiet");

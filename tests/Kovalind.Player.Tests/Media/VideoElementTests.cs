@@ -28,7 +28,9 @@ public sealed class VideoElementTests
     [InlineData("autoplay: false", "rrrrrrrr", "")]
     public void A_video_plays_as_its_record_says(string settings, string colours, string events)
     {
-        using var game = Start($"{{scenes: [{{created_bind: [{NoteEvents}], elements: [{{ {Film}, url: 'a.mp4', {settings} }}]}}]}}");
+        using var game = Start($$"""
+            {scenes: [{created_bind: [{{NoteEvents}}], elements: [{ {{Film}}, url: 'a.mp4', {{settings}} }]}]}
+            """);
 
         game.Wait(0.4);
         var seen = string.Concat(colours.Select(_ =>
@@ -48,7 +50,8 @@ public sealed class VideoElementTests
     public void Its_sound_is_its_own_volume_times_the_video_channels(string volume, double channel, double expected)
     {
         using var game = Start($$"""
-            {scenes: [{created: ['set sys.env.video.1 {{channel}}'], elements: [{ {{Film}}, url: 'a.mp4', {{volume}} }]}]}
+            {scenes: [{created: ['set sys.env.video.1 {{channel}}'],
+                       elements: [{ {{Film}}, url: 'a.mp4', {{volume}} }]}]}
             """);
         var heard = Recording.Start();
 
@@ -97,7 +100,8 @@ public sealed class VideoElementTests
     public void A_click_shows_controls_that_pause_seek_and_play_again()
     {
         using var game = Start($$"""
-            {scenes: [{created_bind: [{{NoteEvents}}, {type: 'bind', element: 'film', event: 'click', jobs: ['note no']}],
+            {scenes: [{created_bind: [{{NoteEvents}},
+                                      {type: 'bind', element: 'film', event: 'click', jobs: ['note no']}],
                        elements: [{ {{Film}}, url: 'long.webm', mode: 'video', repeat: 0}]}]}
             """);
         var film = game.Element("film").GetGameObject();

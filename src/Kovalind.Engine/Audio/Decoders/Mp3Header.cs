@@ -10,7 +10,9 @@ internal static class Mp3Header
     private const int SearchSize = 16 * 1024;
     private const int FramesAsProof = 3;
 
-    /// <summary>Encoders count their tags in the size that they state, and editors change the tags afterwards.</summary>
+    /// <summary>
+    /// Encoders count their tags in the size that they state, and editors change the tags afterwards.
+    /// </summary>
     private const int SizeTolerance = 2048;
 
     private static readonly int[] Version1BitRates = [0, 32, 40, 48, 56, 64, 80, 96, 112, 128, 160, 192, 224, 256, 320];

@@ -30,7 +30,9 @@ public static partial class Request
             DownloadAudio(url, callback).Forget();
     }
 
-    /// <summary>Finds a video in the package, the only place that videos play from; null when it is not there.</summary>
+    /// <summary>
+    /// Finds a video in the package, the only place that videos play from; null when it is not there.
+    /// </summary>
     public static void LoadVideoCallback(string? url, Action<MediaFile?> callback) =>
         callback(string.IsNullOrWhiteSpace(url) ? null : FindPackaged("video", url));
 
@@ -64,7 +66,9 @@ public static partial class Request
         }
     }
 
-    /// <summary>Only bytes in no known format are headerless samples: a damaged file played as such is loud noise.</summary>
+    /// <summary>
+    /// Only bytes in no known format are headerless samples: a damaged file played as such is loud noise.
+    /// </summary>
     private static AudioClip? DecodeCached(string url, byte[] bytes)
     {
         var file = MediaFile.FromBytes(Http.ForLog(url), bytes);

@@ -109,7 +109,9 @@ public sealed class VideoControls(VideoPlayer video) : Behaviour
         ShowAsPaused();
     }
 
-    /// <summary>A clip that does not state its length is skipped through blindly, and ends when nothing is left.</summary>
+    /// <summary>
+    /// A clip that does not state its length is skipped through blindly, and ends when nothing is left.
+    /// </summary>
     private void SkipVideo() =>
         video.Time = video.Length > 0 ? Math.Min(video.Length, video.Time + SeekStep) : video.Time + SeekStep;
 }

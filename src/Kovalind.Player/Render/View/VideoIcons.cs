@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace Kovalind.Render.View;
 
-/// <summary>The icons of the video controls: white, with a shadow that keeps them readable over a bright picture.</summary>
+/// <summary>
+/// The icons of the video controls: white, with a shadow that keeps them readable over a bright picture.
+/// </summary>
 internal static class VideoIcons
 {
     /// <summary>Pixels for each design unit, so that the icons stay sharp on a large screen.</summary>

@@ -19,20 +19,6 @@ public sealed partial class VxAudio
             base.Invoke(funcName);
     }
 
-    public override void Play()
-    {
-        Reset();
-        if (!CheckCanPlay())
-            return;
-
-        _isPlaying = true;
-        OnStart();
-        SteerOthers();
-
-        fadeInElapsed = _audioConfig.fadeInDuration > 0 ? 0 : null;
-        _Play(_audioConfig.delay, fadeInElapsed is null ? 1 : 0);
-    }
-
     public override void Pause()
     {
         _isPause = true;
@@ -58,14 +44,15 @@ public sealed partial class VxAudio
             audioSource.Resume();
     }
 
-    public override void Stop()
+    protected override void BeginPlaying()
     {
-        Reset();
-        _isStop = true;
-        if (!CheckCanPlay())
-            return;
+        SteerOthers();
+        fadeInElapsed = _audioConfig.fadeInDuration > 0 ? 0 : null;
+        _Play(_audioConfig.delay, fadeInElapsed is null ? 1 : 0);
+    }
 
-        OnStop();
+    protected override void StopMedia()
+    {
         SetConfig();
         if (_audioConfig.fadeOutDuration > 0)
             fadeOutElapsed = 0;
@@ -111,7 +98,9 @@ public sealed partial class VxAudio
             RemoveFromApp(GetId());
     }
 
-    /// <summary>Waits until the app has gone through its list of sounds, since this one may now leave that list.</summary>
+    /// <summary>
+    /// Waits until the app has gone through its list of sounds, since this one may now leave that list.
+    /// </summary>
     private async Task HandlerUpdete()
     {
         await Clock.EndOfFrame();

@@ -34,16 +34,41 @@ public abstract class VxMediaElement(VxScene scene, Element config, string vxTyp
     }
 
     /// <summary>Starts over, whatever state the element is in.</summary>
-    public abstract void Play();
+    public void Play()
+    {
+        Reset();
+        if (!CheckCanPlay())
+            return;
+
+        _isPlaying = true;
+        OnStart();
+        BeginPlaying();
+    }
 
     public abstract void Pause();
 
     public abstract void Resume();
 
-    public abstract void Stop();
+    public void Stop()
+    {
+        Reset();
+        _isStop = true;
+        if (!CheckCanPlay())
+            return;
+
+        OnStop();
+        StopMedia();
+    }
 
     /// <summary>Without media to play, the operations only change the play state.</summary>
     protected abstract bool CheckCanPlay();
+
+    /// <summary>What follows the start notification: the start delay and the first play.</summary>
+    protected abstract void BeginPlaying();
+
+    protected virtual void StopMedia()
+    {
+    }
 
     /// <summary>Clears the play state.</summary>
     protected virtual void Reset()

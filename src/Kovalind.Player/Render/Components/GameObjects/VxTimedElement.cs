@@ -23,21 +23,6 @@ public abstract class VxTimedElement(VxScene scene, Element config, string vxTyp
     /// <summary>Whether another play follows the one that is under way.</summary>
     protected bool WillRepeat => Timing.Repeat < 0 || Timing.Repeat > _playCount;
 
-    public override void Play()
-    {
-        Reset();
-        if (!CheckCanPlay())
-            return;
-
-        _isPlaying = true;
-        OnStart();
-        CueMedia();
-        if (Timing.Delay > 0)
-            PlayAfter(Timing.Delay);
-        else
-            _Play();
-    }
-
     public override void Pause()
     {
         if (!CheckCanPlay())
@@ -64,15 +49,13 @@ public abstract class VxTimedElement(VxScene scene, Element config, string vxTyp
         _isPause = false;
     }
 
-    public override void Stop()
+    protected sealed override void BeginPlaying()
     {
-        Reset();
-        _isStop = true;
-        if (!CheckCanPlay())
-            return;
-
-        OnStop();
-        StopMedia();
+        CueMedia();
+        if (Timing.Delay > 0)
+            PlayAfter(Timing.Delay);
+        else
+            _Play();
     }
 
     protected override void OnDestroyed()
@@ -122,7 +105,7 @@ public abstract class VxTimedElement(VxScene scene, Element config, string vxTyp
             StartMedia();
     }
 
-    /// <summary>Runs once for each <see cref="Play"/>, before the start delay.</summary>
+    /// <summary>Runs once for each <see cref="VxMediaElement.Play"/>, before the start delay.</summary>
     protected virtual void CueMedia()
     {
     }
@@ -135,10 +118,6 @@ public abstract class VxTimedElement(VxScene scene, Element config, string vxTyp
     }
 
     protected virtual void ResumeMedia()
-    {
-    }
-
-    protected virtual void StopMedia()
     {
     }
 
