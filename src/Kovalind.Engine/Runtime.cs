@@ -22,6 +22,7 @@ public sealed class Runtime : IDisposable
         DataDirectory = Directory.CreateDirectory(dataDirectory).FullName;
         current = this;
         SynchronizationContext.SetSynchronizationContext(mainThread);
+        TaskScheduler.UnobservedTaskException += LogForgottenFailure;
     }
 
     public static Runtime Current => current ?? throw new InvalidOperationException("No runtime has been started.");
@@ -69,7 +70,15 @@ public sealed class Runtime : IDisposable
             Log.Guard(release);
 
         current = null;
+        TaskScheduler.UnobservedTaskException -= LogForgottenFailure;
         SynchronizationContext.SetSynchronizationContext(outerContext);
+    }
+
+    /// <summary>A task that failed with no one awaiting it would otherwise fail in silence.</summary>
+    private static void LogForgottenFailure(object? sender, UnobservedTaskExceptionEventArgs failure)
+    {
+        Log.Error($"A task that was not awaited failed: {failure.Exception.InnerException ?? failure.Exception}");
+        failure.SetObserved();
     }
 
     internal void OnDispose(Action release)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kovalind.Engine.Tests;
 
 public sealed class LifecycleTests : IDisposable
@@ -70,6 +72,24 @@ public sealed class LifecycleTests : IDisposable
         Assert.Contains("update", calls);
         Assert.Contains(host.Errors, line => line.Contains("in an update"));
         Assert.Contains(host.Errors, line => line.Contains("in the background"));
+    }
+
+    [Fact]
+    public void A_task_that_nobody_awaits_is_logged_when_it_fails()
+    {
+        StartAndDrop();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.Contains(host.Errors, line => line.Contains("left alone"));
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        static void StartAndDrop()
+        {
+            var failing = new TaskCompletionSource();
+            failing.SetException(new IOException("left alone"));
+        }
     }
 
     [Fact]
