@@ -1,0 +1,131 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Kovalind.Desktop.Tests;
+
+/// <summary>The program as a person starts it: what it says when it cannot go on, and that it ends cleanly.</summary>
+public sealed partial class ProgramTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    private readonly VirtualScreen screen = new();
+    private readonly TempFolder folder = new();
+
+    public void Dispose()
+    {
+        screen.Dispose();
+        folder.Dispose();
+    }
+
+    [Theory]
+    [InlineData("stranger", "The file {0} is not a game package.")]
+    [InlineData("cut off", "The package {0} is incomplete or damaged.")]
+    [InlineData("without a description", "The package has no Assets/AssetBundleResources/game.json.")]
+    [InlineData("with a broken description", "game.json cannot be read at line 1, position 38 (scenes[0].seq): Could not convert string to double: one.")]
+    public void A_package_that_cannot_be_played_is_named_in_one_sentence(string kind, string sentence)
+    {
+        var package = folder["game.ab"];
+        File.WriteAllBytes(package, kind switch
+        {
+            "stranger" => "#!/bin/sh\necho hello\n"u8.ToArray(),
+            "cut off" => SmallGame()[..^40],
+            "without a description" => Zip.Of(("Assets/readme.txt", "hi"u8.ToArray())),
+            _ => Zip.Of(("Assets/AssetBundleResources/game.json", """{"scenes": [{"uuid": "a", "seq": "one"}]}"""u8.ToArray())),
+        });
+
+        var (code, lastLine) = Run(["play", package]);
+
+        Assert.Equal((1, string.Format(sentence, package)), (code, lastLine));
+    }
+
+    [Theory]
+    [InlineData("{\"firstScene\": ", "The settings file {0} is not valid JSON (line 1).")]
+    [InlineData("{\"firstScene\": \"Shop\"}", "In the settings file {0}, \"firstScene\" must be \"Mobile\" or \"QEL\".")]
+    [InlineData("{\"graphql\": {\"production\": \"file:///etc/passwd\"}}", "In the settings file {0}, \"graphql.production\" must be an http or https address.")]
+    [InlineData(null, "The settings file {0} does not exist.")]
+    public void Bad_settings_are_named_in_one_sentence(string? content, string sentence)
+    {
+        var settings = folder["settings.json"];
+        if (content is not null)
+            File.WriteAllText(settings, content);
+
+        Assert.Equal((1, string.Format(sentence, settings)), Run(["--settings", settings]));
+    }
+
+    [Theory]
+    [InlineData("--window", "5x5")]
+    [InlineData("--renderer", "paper")]
+    [InlineData("--scene", "Render")]
+    public void A_bad_argument_is_refused_before_anything_opens(string option, string value)
+    {
+        var (code, lastLine) = Run([option, value]);
+        Assert.Equal(2, code);
+        Assert.Contains($"\"{value}\"", lastLine);
+    }
+
+    [Fact]
+    public void Without_a_display_the_program_says_so()
+    {
+        Assert.Equal((1, "There is no display to open a window on."), Run(["play", folder["game.ab"]], display: ""));
+    }
+
+    [Fact]
+    public void A_picture_that_cannot_be_decoded_is_logged_and_the_game_goes_on_until_it_is_closed()
+    {
+        var package = folder["game.ab"];
+        File.WriteAllBytes(package, SmallGame(picture: "\x89PNG\r\n\x1A\nnot really a picture"u8.ToArray()));
+        using var program = Start(["play", package]);
+        List<string> log = [];
+        program.ErrorDataReceived += (_, line) => { lock (log) log.Add(line.Data ?? ""); };
+        program.BeginErrorReadLine();
+
+        screen.WaitForWindow("Kovalind");
+        Assert.True(SpinWait.SpinUntil(() => { lock (log) return log.Any(line => line.Contains("Cannot read the picture")); }, Patience));
+        Thread.Sleep(500);
+        Assert.False(program.HasExited);
+
+        Assert.Equal(0, SendSignal(program.Id, Terminate));
+        Assert.True(program.WaitForExit(Patience));
+        Assert.Equal(0, program.ExitCode);
+    }
+
+    private const int Terminate = 15;
+
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int SendSignal(int process, int signal);
+
+    private static byte[] SmallGame(byte[]? picture = null) => InlineGame.Pack(
+        """
+        {scenes: [{line: 'A lamp in the window.', elements: [
+          {_cid: 'back', type: 'img', url: 'back.png', style: {left: 0, top: 0, width: 1920, height: 1080}}]}]}
+        """,
+        ("back.png", picture ?? TestPictures.Png(SkiaSharp.SKColors.Teal)));
+
+    private (int Code, string LastLine) Run(string[] arguments, string? display = null)
+    {
+        using var program = Start(arguments, display);
+        var errors = program.StandardError.ReadToEndAsync();
+        if (!program.WaitForExit(Patience))
+        {
+            program.Kill();
+            throw new TimeoutException($"kovalind {string.Join(' ', arguments)} did not end.");
+        }
+
+        return (program.ExitCode, errors.Result.TrimEnd().Split('\n')[^1]);
+    }
+
+    private Process Start(string[] arguments, string? display = null)
+    {
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "kovalind"), arguments)
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(folder["data"]);
+        start.Environment["DISPLAY"] = display ?? screen.Display;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        return Process.Start(start)!;
+    }
+}
