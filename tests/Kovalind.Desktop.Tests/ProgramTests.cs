@@ -89,6 +89,40 @@ public sealed partial class ProgramTests : IDisposable
         Assert.Equal(0, program.ExitCode);
     }
 
+    [Fact]
+    public void A_still_screen_sends_nothing_to_the_display_and_leaves_the_processor_alone()
+    {
+        File.WriteAllBytes(folder["game.ab"], SmallGame());
+        using var program = Start(["play", folder["game.ab"]]);
+        program.BeginErrorReadLine();
+        screen.WaitForWindow("Kovalind");
+        Thread.Sleep(TimeSpan.FromSeconds(4));
+
+        var (writes, ticks) = (Writes(program.Id), ProcessorTicks(program.Id));
+        var watched = Stopwatch.StartNew();
+        Thread.Sleep(TimeSpan.FromSeconds(5));
+        var shareOfACore = (ProcessorTicks(program.Id) - ticks) / (TicksPerSecond * watched.Elapsed.TotalSeconds);
+
+        Assert.Equal(writes, Writes(program.Id));
+        Assert.InRange(shareOfACore, 0, 0.03);
+        SendSignal(program.Id, Terminate);
+        Assert.True(program.WaitForExit(Patience));
+
+        // Every request to the X server is a write; so is every line of the log.
+        static long Writes(int process) => long.Parse(File.ReadAllLines($"/proc/{process}/io")
+            .Single(line => line.StartsWith("syscw:", StringComparison.Ordinal))[6..]);
+
+        // User and system time, fields 14 and 15 of the process's status line; the name before them may hold spaces.
+        static long ProcessorTicks(int process)
+        {
+            var fields = File.ReadAllText($"/proc/{process}/stat").Split(')')[^1].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            return long.Parse(fields[11]) + long.Parse(fields[12]);
+        }
+    }
+
+    /// <summary>The kernel counts processor time in these on every Linux system that the program runs on.</summary>
+    private const double TicksPerSecond = 100;
+
     private const int Terminate = 15;
 
     [LibraryImport("libc", EntryPoint = "kill")]
