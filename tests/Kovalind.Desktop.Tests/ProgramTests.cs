@@ -96,14 +96,23 @@ public sealed partial class ProgramTests : IDisposable
         using var program = Start(["play", folder["game.ab"]]);
         program.BeginErrorReadLine();
         screen.WaitForWindow("Kovalind");
-        Thread.Sleep(TimeSpan.FromSeconds(4));
 
-        var (writes, ticks) = (Writes(program.Id), ProcessorTicks(program.Id));
+        // A busy machine may take a while to start the program; what counts is that it then comes to rest and stays.
+        var started = Stopwatch.StartNew();
+        for (var writes = Writes(program.Id); ; writes = Writes(program.Id))
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(2));
+            if (Writes(program.Id) == writes)
+                break;
+            Assert.True(started.Elapsed < Patience, "The program goes on drawing a screen on which nothing changes.");
+        }
+
+        var (writesAtRest, ticks) = (Writes(program.Id), ProcessorTicks(program.Id));
         var watched = Stopwatch.StartNew();
         Thread.Sleep(TimeSpan.FromSeconds(5));
         var shareOfACore = (ProcessorTicks(program.Id) - ticks) / (TicksPerSecond * watched.Elapsed.TotalSeconds);
 
-        Assert.Equal(writes, Writes(program.Id));
+        Assert.Equal(writesAtRest, Writes(program.Id));
         Assert.InRange(shareOfACore, 0, 0.03);
         SendSignal(program.Id, Terminate);
         Assert.True(program.WaitForExit(Patience));
