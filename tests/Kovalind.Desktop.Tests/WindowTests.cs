@@ -28,6 +28,8 @@ public sealed class WindowTests
 
         screen.Run("xdotool", "mousemove", "--window", window, "220", "175", "click", "1");
         screen.Run("xdotool", "windowfocus", "--sync", window);
+        var accent = new FieldStyle().Accent;
+        screen.WaitForPixels(window, shot => shot.GetPixel(FieldArea.Left + 1, FieldArea.MidY) == accent, "the field's focus").Dispose();
         screen.Run("xdotool", "type", "--delay", "30", "Hello there");
         screen.WaitForPixels(window, shot => TextPixels(shot) > 100, "the typed text").Dispose();
 
