@@ -17,7 +17,7 @@ public sealed class WindowTests
     {
         using var screen = new VirtualScreen();
         using var folder = new TempFolder();
-        using var app = new WindowedApp(folder.Path, BuildForm);
+        using var app = new WindowedApp(folder.Path, BuildForm, size: new SKSizeI(640, 360));
 
         var window = screen.WaitForWindow("Kovalind");
         using (var first = screen.WaitForPixels(window, shot => ColourAt(shot, ButtonArea) == Off, "the button"))
@@ -34,6 +34,28 @@ public sealed class WindowTests
         screen.WaitForPixels(window, shot => TextPixels(shot) > 100, "the typed text").Dispose();
 
         Assert.Equal(("Hello there", 0), (app.StopAndRead(() => Stage.Find<InputField>()!.Text), app.ExitCode));
+    }
+
+    [Fact]
+    public void Turning_the_app_reshapes_the_window_and_each_shape_keeps_the_size_it_was_given()
+    {
+        using var screen = new VirtualScreen();
+        using var folder = new TempFolder();
+        using var app = new WindowedApp(folder.Path, BuildForm, Orientation.Portrait);
+        var window = screen.WaitForWindow("Kovalind");
+        string Size() => screen.Run("xdotool", "getwindowgeometry", window).Split("Geometry: ")[1].Trim();
+        void Turn(Orientation orientation) => app.Do(() => Screen.Orientation = orientation);
+
+        var portrait = Size();
+        Turn(Orientation.Landscape);
+        var landscape = Size();
+        screen.Run("xdotool", "windowsize", "--sync", window, "1000", "600");
+        Assert.True(SpinWait.SpinUntil(() => app.Do(() => Screen.Width) == 1000, TimeSpan.FromSeconds(20)));
+        Turn(Orientation.Portrait);
+        var portraitAgain = Size();
+        Turn(Orientation.Landscape);
+
+        Assert.Equal(["540x960", "1280x720", "540x960", "1000x600"], [portrait, landscape, portraitAgain, Size()]);
     }
 
     private static void BuildForm()
@@ -78,13 +100,14 @@ public sealed class WindowTests
         private readonly TaskCompletionSource<SynchronizationContext> started = new();
         private Exception? failure;
 
-        public WindowedApp(string dataDirectory, Action buildScene)
+        public WindowedApp(
+            string dataDirectory, Action buildScene, Orientation orientation = Orientation.Landscape, SKSizeI? size = null)
         {
             thread = new Thread(() =>
             {
                 try
                 {
-                    using var window = new DesktopWindow(Orientation.Landscape, new SKSizeI(640, 360), RendererKind.Cpu);
+                    using var window = new DesktopWindow(orientation, size, RendererKind.Cpu);
                     using var runtime = new Runtime(window, dataDirectory);
                     Stage.Register("Form", buildScene);
                     Stage.Load("Form");
@@ -105,6 +128,21 @@ public sealed class WindowTests
         public int ExitCode { get; private set; } = -1;
 
         private SynchronizationContext MainThread { get; }
+
+        /// <summary>Does something on the app's own thread, and returns when it is done.</summary>
+        public void Do(Action action) => Do(() =>
+        {
+            action();
+            return true;
+        });
+
+        /// <inheritdoc cref="Do(Action)"/>
+        public T Do<T>(Func<T> action)
+        {
+            var done = new TaskCompletionSource<T>();
+            MainThread.Post(_ => done.SetResult(action()), null);
+            return done.Task.WaitAsync(TimeSpan.FromSeconds(20)).GetAwaiter().GetResult();
+        }
 
         /// <summary>Reads something on the app's own thread, then quits as closing the window does.</summary>
         public T StopAndRead<T>(Func<T> read)
