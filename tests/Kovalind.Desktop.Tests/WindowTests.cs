@@ -13,7 +13,7 @@ public sealed class WindowTests
     private static readonly SKRectI ButtonArea = SKRectI.Create(20, 20, 200, 80), FieldArea = SKRectI.Create(20, 140, 400, 70);
 
     [Fact]
-    public void A_click_and_typing_through_the_x_server_change_what_the_window_shows()
+    public void A_click_typing_and_the_clipboard_through_the_x_server_change_what_the_window_shows()
     {
         using var screen = new VirtualScreen();
         using var folder = new TempFolder();
@@ -32,8 +32,14 @@ public sealed class WindowTests
         screen.WaitForPixels(window, shot => shot.GetPixel(FieldArea.Left + 1, FieldArea.MidY) == accent, "the field's focus").Dispose();
         screen.Run("xdotool", "type", "--delay", "30", "Hello there");
         screen.WaitForPixels(window, shot => TextPixels(shot) > 100, "the typed text").Dispose();
+        screen.Run("xdotool", "key", "--delay", "30", "ctrl+a", "ctrl+c", "End", "ctrl+v");
 
-        Assert.Equal(("Hello there", 0), (app.StopAndRead(() => Stage.Find<InputField>()!.Text), app.ExitCode));
+        string Typed() => app.Do(() => Stage.Find<InputField>()!.Text);
+        SpinWait.SpinUntil(() => Typed() == "Hello thereHello there", TimeSpan.FromSeconds(20));
+        Assert.Equal("Hello thereHello there", Typed());
+
+        app.Dispose();
+        Assert.Equal(0, app.ExitCode);
     }
 
     [Fact]
@@ -142,20 +148,6 @@ public sealed class WindowTests
             var done = new TaskCompletionSource<T>();
             MainThread.Post(_ => done.SetResult(action()), null);
             return done.Task.WaitAsync(TimeSpan.FromSeconds(20)).GetAwaiter().GetResult();
-        }
-
-        /// <summary>Reads something on the app's own thread, then quits as closing the window does.</summary>
-        public T StopAndRead<T>(Func<T> read)
-        {
-            var result = new TaskCompletionSource<T>();
-            MainThread.Post(_ =>
-            {
-                result.SetResult(read());
-                Application.Quit();
-            }, null);
-            var value = result.Task.WaitAsync(TimeSpan.FromSeconds(20)).GetAwaiter().GetResult();
-            Dispose();
-            return value;
         }
 
         public void Dispose()
