@@ -49,7 +49,7 @@ internal sealed unsafe partial class VirtualScreen : IDisposable
         .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
 
     /// <summary>Runs one of the X tools on this display and gives what it wrote.</summary>
-    public string Run(string tool, params string[] arguments) => Encoding(RunForBytes(tool, arguments));
+    public string Run(string tool, params string[] arguments) => AsText(RunForBytes(tool, arguments));
 
     /// <summary>The window's pixels as the X server holds them, not as the program believes it drew them.</summary>
     public SKBitmap Capture(string window) => Xwd.Read(RunForBytes("xwd", "-silent", "-id", window));
@@ -87,7 +87,7 @@ internal sealed unsafe partial class VirtualScreen : IDisposable
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetEnvironment(string name, string value, int overwrite);
 
-    private static string Encoding(byte[] bytes) => System.Text.Encoding.UTF8.GetString(bytes);
+    private static string AsText(byte[] bytes) => System.Text.Encoding.UTF8.GetString(bytes);
 
     private byte[] RunForBytes(string tool, params string[] arguments)
     {
