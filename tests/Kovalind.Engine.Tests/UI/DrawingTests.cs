@@ -99,6 +99,12 @@ public sealed class DrawingTests : CanvasFixture
         using var decoded = Picture.Decode(png);
 
         Assert.Equal(SKColors.Teal, decoded.GetPixel(5, 5));
+        using (var jpeg = Picture.Decode(original.EncodeJpeg(quality: 90)))
+        {
+            var pixel = jpeg.GetPixel(5, 5);
+            Assert.InRange(Math.Abs(pixel.Red - 0) + Math.Abs(pixel.Green - 128) + Math.Abs(pixel.Blue - 128), 0, 6);
+        }
+
         Assert.Throws<InvalidDataException>(() => Picture.Decode(png.AsSpan(0, png.Length / 2)));
         Assert.Throws<InvalidDataException>(() => Picture.Decode("no picture"u8));
         Assert.Throws<InvalidDataException>(() => Picture.Decode([]));
