@@ -50,10 +50,15 @@ public sealed class AtomicFile : IDisposable
         return copy;
     }
 
-    /// <summary>Removes what writes that were cut off have left in a folder. Writes under way are locked, and stay.</summary>
+    /// <summary>
+    /// Removes what writes that were cut off have left in a folder and the folders inside it, where a download's may
+    /// weigh as much as a game. Writes under way are locked, and stay; so do files of the same suffix that are not ours.
+    /// </summary>
     public static void RemoveLeftovers(string folder)
     {
-        foreach (var leftover in Directory.Exists(folder) ? Directory.GetFiles(folder, $"*{Suffix}") : [])
+        var everywhere = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true };
+        var leftovers = Directory.Exists(folder) ? Directory.GetFiles(folder, $"*{Suffix}", everywhere) : [];
+        foreach (var leftover in leftovers.Where(file => Guid.TryParseExact(Path.GetFileNameWithoutExtension(file), "N", out _)))
         {
             try
             {

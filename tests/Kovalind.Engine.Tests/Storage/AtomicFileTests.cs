@@ -25,12 +25,17 @@ public sealed class AtomicFileTests : IDisposable
     [Fact]
     public void Tidying_up_removes_abandoned_writes_but_not_one_under_way()
     {
-        File.WriteAllText(folder["abandoned.partial"], "half");
+        var downloads = Directory.CreateDirectory(folder["downloads"]).FullName;
+        File.WriteAllText(folder[$"{Guid.NewGuid():N}.partial"], "half");
+        File.WriteAllText(Path.Combine(downloads, $"{Guid.NewGuid():N}.partial"), "half");
+        File.WriteAllText(folder["someone else's.partial"], "theirs");
         using var underWay = new AtomicFile(folder["save"]);
 
         AtomicFile.RemoveLeftovers(folder.Path);
         underWay.Commit();
 
-        Assert.Equal([folder["save"]], Directory.GetFiles(folder.Path));
+        Assert.Equal(
+            [folder["save"], folder["someone else's.partial"]],
+            Directory.GetFiles(folder.Path, "*", SearchOption.AllDirectories).Order());
     }
 }
