@@ -41,6 +41,9 @@ set_up() {
     say "Kovalind needs the .NET 10 SDK: https://dotnet.microsoft.com/download"
     exit 1
   fi
+  # The built program finds the runtime here, wherever the SDK was installed.
+  DOTNET_ROOT=${DOTNET_ROOT:-$(dirname "$(readlink -f "$(command -v dotnet)")")}
+  export DOTNET_ROOT
   install_packages "${app_packages[@]}" "$@"
 }
 
