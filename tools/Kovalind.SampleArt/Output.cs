@@ -21,7 +21,7 @@ public sealed class Output(string folder)
         for (var i = 0; i < samples.Length; i++)
             BitConverter.TryWriteBytes(pcm.AsSpan(i * 2), (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue));
         Encode(
-            $"-f s16le -ar {SampleRate} -ac 1 -i - -c:a libvorbis -q:a 1 -map_metadata -1",
+            $"-f s16le -ar {SampleRate} -ac 1 -i - -c:a libvorbis -q:a 1 -map_metadata -1 -fflags +bitexact -flags:a +bitexact",
             Prepare(path),
             input => input.Write(pcm));
     }
@@ -29,7 +29,7 @@ public sealed class Output(string folder)
     /// <summary>Frames of RGBA pixels as H.264 in MP4, which every ffmpeg can read back.</summary>
     public void Mp4(string path, int width, int height, int framesPerSecond, IEnumerable<SKBitmap> frames) => Encode(
         $"-f rawvideo -pix_fmt rgba -s {width}x{height} -r {framesPerSecond} -i - " +
-        "-c:v libx264 -preset slow -crf 30 -pix_fmt yuv420p -movflags +faststart -an -map_metadata -1",
+        "-c:v libx264 -preset slow -crf 30 -pix_fmt yuv420p -movflags +faststart -an -map_metadata -1 -fflags +bitexact -flags:v +bitexact",
         Prepare(path),
         input =>
         {

@@ -91,6 +91,8 @@ public static class Room
         canvas.Scale(0.42f);
         Scenery.Headland(canvas, Moods.Night with { Stars = 160, Light = new SKPoint(900, 200) });
         canvas.Restore();
+        canvas.Save();
+        canvas.ClipPath(hole, antialias: true);
 
         using var rain = Stroke(Hex("#c9d8ff40"), 2);
         var random = new Random(5);
@@ -99,6 +101,7 @@ public static class Room
             var (x, y) = (centre.X + (random.NextSingle() - 0.5f) * radius * 1.6f, centre.Y + (random.NextSingle() - 0.5f) * radius * 1.6f);
             canvas.DrawLine(x, y, x - 10, y + 26, rain);
         }
+        canvas.Restore();
 
         using var frame = Stroke(Hex("#b08a3c"), 34);
         canvas.DrawCircle(centre.X, centre.Y, radius + 14, frame);
