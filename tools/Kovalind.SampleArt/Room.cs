@@ -20,7 +20,8 @@ public static class Room
             for (var i = 0; i < 5; i++)
             {
                 var gx = x + 12 + random.Next(70);
-                canvas.DrawLine(gx, random.Next(800), gx + 4, random.Next(820), grain);
+                var gy = random.Next(760);
+                canvas.DrawLine(gx, gy, gx + 1, gy + 30 + random.Next(90), grain);
             }
         }
 
