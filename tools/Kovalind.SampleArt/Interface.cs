@@ -14,6 +14,10 @@ public static class Interface
         yield return ("nameplate", Canvas(400, 84, canvas => Capsule(canvas, new SKRect(6, 6, 394, 78), "#7a3a36", "#4a1e22")));
         yield return ("button", Canvas(560, 104, canvas => Capsule(canvas, new SKRect(6, 6, 554, 98), "#2c4d80", "#172a4e")));
         yield return ("button-small", Canvas(220, 70, canvas => Capsule(canvas, new SKRect(5, 5, 215, 65), "#2c4d80", "#172a4e")));
+
+        // Lit from within while the pointer is over them.
+        yield return ("button-hover", Canvas(560, 104, canvas => Capsule(canvas, new SKRect(6, 6, 554, 98), "#4a74b4", "#24406e")));
+        yield return ("button-small-hover", Canvas(220, 70, canvas => Capsule(canvas, new SKRect(5, 5, 215, 65), "#4a74b4", "#24406e")));
         yield return ("panel", Canvas(1560, 940, canvas => Glass(canvas, new SKRect(10, 10, 1550, 930), 40, "#0a1230f4", "#101c40f0")));
         yield return ("slot", Canvas(420, 340, Slot));
         yield return ("locked", Canvas(480, 270, Locked));

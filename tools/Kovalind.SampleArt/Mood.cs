@@ -27,7 +27,7 @@ public static class Moods
 {
     public static readonly Mood Dusk = new(
         "dusk", 7, [(0, "#1b1f4d"), (0.35f, "#4b3470"), (0.7f, "#c2667a"), (0.9f, "#f09a6c"), (1, "#f7c77e")],
-        new SKPoint(520, 660), 46, 420, Paint.Hex("#ffc37a"), 90, 7, Paint.Hex("#7a4a78"),
+        new SKPoint(900, 676), 46, 420, Paint.Hex("#ffc37a"), 90, 7, Paint.Hex("#7a4a78"),
         "#c9767a", "#5b4a7e", "#1d2249", "#4a3552", "#1a1427", "#3d3b4a", LampLit: true, Shade: 0.35f);
 
     public static readonly Mood Night = new(
