@@ -21,7 +21,7 @@ public sealed class SampleGameTests
         Assert.Equal(lastLine, game.ReadUntil(lastScene).Tap().Line);
         Assert.Equal("fin", game.Tap().Scene);
         Assert.Equal(unlocked, $"{game["sys.cg.unlock.1"]} {game["sys.cg.unlock.2"]}");
-        Assert.Equal("title", game.Tap("Back to the title").Scene);
+        Assert.Equal("title", game.Wait(1).Tap("Back to the title").Scene);
         Assert.Empty(game.Errors);
     }
 
@@ -49,7 +49,7 @@ public sealed class SampleGameTests
     [Fact]
     public void An_ending_that_has_been_seen_replays_from_the_gallery_and_returns_to_the_title()
     {
-        using var game = Begin().ReadUntil("choice").Tap(Light).ReadUntil("fin").Tap("Back to the title");
+        using var game = Begin().ReadUntil("choice").Tap(Light).ReadUntil("fin").Tap("Back to the title").Wait(1);
 
         game.Tap("Gallery").Tap("cg_picture_1");
         Assert.Equal(("l1", "none"), (game.Scene, game["path"]));
@@ -96,12 +96,16 @@ public sealed class SampleGameTests
         Assert.DoesNotContain("Gallery", game.Texts);
     }
 
-    private static Game Begin(string sample = "lighthouse") => Game.Start(sample).Tap("Start");
+    /// <summary>Starts a new story from the title, and waits for the title to have faded.</summary>
+    private static Game Begin(string sample = "lighthouse") => Game.Start(sample).Tap("Start").Wait(1);
 }
 
 internal static class Reading
 {
-    /// <summary>Taps on through the story, each line typed out and then left, until this scene has begun.</summary>
+    /// <summary>
+    /// Taps on through the story, each line typed out and then left, until this scene has begun; then waits for the
+    /// scene before it to have faded out, as that swallows taps.
+    /// </summary>
     public static Game ReadUntil(this Game game, string scene)
     {
         for (var taps = 0; game.Scene != scene; taps++)
@@ -110,6 +114,6 @@ internal static class Reading
                 throw new InvalidOperationException($"The story stopped at \"{game.Scene}\" before \"{scene}\".");
             game.Tap();
         }
-        return game;
+        return game.Wait(1);
     }
 }
