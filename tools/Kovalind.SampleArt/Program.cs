@@ -1,7 +1,7 @@
 using Kovalind.SampleArt;
 
 // Writes every picture, sheet, skeleton, film and sound of the sample games into their folders, replacing what is
-// there. The same seed gives the same pictures, so running it again changes nothing that was not meant to change.
+// there; the trial gets only what its shorter story shows. The same seed gives the same pictures, so running it again changes nothing that was not meant to change.
 var root = args.Length > 0 ? args[0] : FindRepository(AppContext.BaseDirectory);
 var full = new Output(Path.Combine(root, "samples", "lighthouse", "Assets", "AssetBundleResources"));
 var trial = new Output(Path.Combine(root, "samples", "lighthouse-trial", "Assets", "AssetBundleResources"));
@@ -12,7 +12,7 @@ foreach (var (name, picture) in Scenery.All())
     using (picture)
     {
         full.Jpeg($"bg/{name}.jpg", picture);
-        if (name is not "dawn")
+        if (name is "title" or "night" or "room")
             trial.Jpeg($"bg/{name}.jpg", picture);
         if (name is "lit" or "dawn")
         {
@@ -24,15 +24,25 @@ foreach (var (name, picture) in Scenery.All())
 
 Console.WriteLine("Painting the keeper");
 foreach (var (name, picture) in Keeper.All())
+{
     using (picture)
-        foreach (var output in new[] { full, trial })
-            output.Png($"chara/{name}.png", picture);
+    {
+        full.Png($"chara/{name}.png", picture);
+        if (name is "tomas")
+            trial.Png($"chara/{name}.png", picture);
+    }
+}
 
 Console.WriteLine("Painting the interface");
 foreach (var (name, picture) in Interface.All())
+{
     using (picture)
-        foreach (var output in new[] { full, trial })
-            output.Png($"ui/{name}.png", picture);
+    {
+        full.Png($"ui/{name}.png", picture);
+        if (name is not "locked")
+            trial.Png($"ui/{name}.png", picture);
+    }
+}
 
 Console.WriteLine("Drawing the gull and the beam");
 using (var sheet = Gull.Sheet())
@@ -48,7 +58,7 @@ Console.WriteLine("Composing the sounds");
 foreach (var (name, samples) in Sounds.All())
 {
     full.Ogg($"audio/{name}.ogg", samples);
-    if (name is not "dawn")
+    if (name is "night" or "wave" or "tomas-welcome")
         trial.Ogg($"audio/{name}.ogg", samples);
 }
 

@@ -9,7 +9,9 @@ public static class Sounds
         yield return ("dawn", Dawn());
         yield return ("lamp", Lamp());
         yield return ("wave", Wave());
-        yield return ("tomas", Voice());
+        yield return ("tomas-welcome", Voice(seed: 4, syllables: 13, pitch: 112, fall: -0.1, pace: 1));
+        yield return ("tomas-proud", Voice(seed: 9, syllables: 16, pitch: 108, fall: 0.15, pace: 1.1));
+        yield return ("tomas-farewell", Voice(seed: 2, syllables: 14, pitch: 104, fall: 0.25, pace: 1.25));
     }
 
     /// <summary>A slow minor theme for the stormy night: A minor, F, C, G, with a bell picking out the chords.</summary>
@@ -64,20 +66,24 @@ public static class Sounds
         return synth.Normalised(0.6f);
     }
 
-    /// <summary>The keeper's murmur: a low, warm voice, tired but fond, in eight syllables.</summary>
-    private static float[] Voice()
+    /// <summary>
+    /// The keeper's murmur, one for each of his lines that is voiced: a low, warm voice whose syllables follow the
+    /// rhythm of the words, rising for a greeting and falling to rest for a farewell.
+    /// </summary>
+    private static float[] Voice(int seed, int syllables, double pitch, double fall, double pace)
     {
-        var synth = new Synth(2.6);
-        (double Length, double F1, double F2, double Pitch)[] syllables =
-        [
-            (0.22, 730, 1090, 118), (0.3, 570, 840, 112), (0.18, 530, 1840, 120), (0.34, 300, 870, 104),
-            (0.2, 660, 1700, 114), (0.22, 730, 1090, 110), (0.26, 570, 840, 102), (0.42, 300, 870, 92),
-        ];
+        (double F1, double F2)[] vowels = [(730, 1090), (570, 840), (530, 1840), (300, 870), (660, 1700), (400, 2000)];
+        var random = new Random(seed);
+        var lengths = Enumerable.Range(0, syllables).Select(_ => (0.14 + random.NextDouble() * 0.16) * pace).ToArray();
+        var synth = new Synth(lengths.Sum() + syllables * 0.05 + 0.8);
         var at = 0.1;
-        foreach (var (index, (length, f1, f2, pitch)) in syllables.Index())
+        for (var i = 0; i < syllables; i++)
         {
-            synth.Syllable(at, length, pitch, pitch * 0.94, f1, f2, 0.5);
-            at += length + (index == 3 ? 0.22 : 0.04);
+            var (f1, f2) = vowels[random.Next(vowels.Length)];
+            var step = pitch * (1 - fall * i / syllables) * (1 + (random.NextDouble() - 0.5) * 0.08);
+            var last = i == syllables - 1;
+            synth.Syllable(at, lengths[i] * (last ? 1.6 : 1), step, step * (last ? 0.85 : 0.96), f1, f2, 0.5);
+            at += lengths[i] + (random.Next(4) == 0 ? 0.16 : 0.04);
         }
         return synth.Normalised(0.85f);
     }
