@@ -63,6 +63,15 @@ public sealed class StoreApp : IDisposable
         return Settle();
     }
 
+    /// <summary>Buys a game from its page and closes the message that says so.</summary>
+    public StorePanel Buy(int storeId)
+    {
+        var page = Open(storeId);
+        Host.Await(page.AddCartAndCheckOut());
+        Host.Press(Engine.Key.Escape);
+        return page;
+    }
+
     public StorePanel Settle()
     {
         Host.Step(10);
