@@ -28,6 +28,7 @@ public sealed class StoreApp : IDisposable
         Service = new TestService(packages.Path);
         Host = new TestHost(540, 960);
         BuildSettings.Current = BuildSettings.For(Service.Address);
+        Engine.Net.WebView.Current = WebView;
         Stage.Register(MobileScene.Name, MobileScene.Build);
         Stage.Register(RenderScene.Name, () => RenderScene.Build(new HostSettings { isPlatform = true }));
         Stage.Load(MobileScene.Name);
@@ -39,6 +40,9 @@ public sealed class StoreApp : IDisposable
     public TestService Service { get; }
 
     public TestHost Host { get; }
+
+    /// <summary>Stands in for the window in which the payment site opens.</summary>
+    public FakeWebView WebView { get; } = new();
 
     public PanelManager Manager => Stage.Find<PanelManager>() ?? throw new InvalidOperationException("The store is not on show.");
 
