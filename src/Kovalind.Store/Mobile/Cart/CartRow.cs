@@ -13,7 +13,7 @@ namespace Kovalind.Mobile;
 /// </summary>
 public sealed class CartRow
 {
-    private const float CoverWidth = 220;
+    private const float CoverWidth = 256;
 
     public CartRow(Node parent, StoreEntry entry, string uuid, bool forCart)
     {
@@ -26,7 +26,7 @@ public sealed class CartRow
 
         var link = Node.Row("Link", Space.Medium).Grow();
         var cover = new Node("Img", link).Sized(CoverWidth);
-        cover.Hints = cover.Hints with { AspectRatio = 3f / 4 };
+        cover.Hints = cover.Hints with { AspectRatio = 16f / 9 };
         Img = new Cover(cover, Theme.Radius - 4, Glyph.Picture);
         var texts = link.Column("Texts", Space.Tiny).Grow();
         Text_Main = texts.Text(TypeStyle.Strong, entry.Info.name, maxLines: 2);

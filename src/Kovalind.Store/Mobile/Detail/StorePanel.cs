@@ -267,7 +267,12 @@ public sealed partial class StorePanel : Panel
         }
     }
 
-    private void ShowWishListLook() => layout.WishListBtn.Icon.Glyph = CurWishlistData is null ? Glyph.Heart : Glyph.HeartFilled;
+    private void ShowWishListLook()
+    {
+        var isWished = CurWishlistData is not null;
+        layout.WishListBtn.Icon.Glyph = isWished ? Glyph.HeartFilled : Glyph.Heart;
+        layout.WishListBtn.Icon.Color = isWished ? Theme.Bad : Theme.Text;
+    }
 
     private async Task LoadCart(int entry)
     {
