@@ -12,7 +12,7 @@ public sealed class CartPanelLayout
 {
     public CartPanelLayout(Node page, Node column)
     {
-        var header = page.Header("tab/cart");
+        var header = page.Header("cart/title");
         DelFromCartBtn = header.IconButton("DelFromCartBtn", Glyph.Trash);
 
         var tabs = page.Row("Tabs", Space.Small, Insets.Symmetric(Theme.Gutter, 0));
@@ -45,15 +45,15 @@ public sealed class CartPanelLayout
         var sums = Bot_HUD.Column("Sums", 2).Grow();
         Text_SelectedCount = sums.Text(TypeStyle.Caption, maxLines: 1);
         Text_TotalPrice = sums.Credits("Text_TotalPrice", TypeStyle.Heading);
-        Button_Deposit = Bot_HUD.Button("Button_Deposit", "common/topUp", ButtonKind.Primary, Glyph.Coin);
+        Button_Deposit = Bot_HUD.Button("Button_Deposit", "detail/topUp", ButtonKind.Primary, Glyph.Coin);
         Button_Purchase = Bot_HUD.Button("Button_Purchase", "cart/buySelected", ButtonKind.Primary);
 
         InfoPopup = new MessageBox(column, "CartInfoPopup");
         CleanUpConfirm = new Dialog(column, "CleanUpConfirm", "cart/cleanUp");
         CleanUpConfirm.Body.Term(TypeStyle.Body, "cart/cleanUpNote");
         var buttons = CleanUpConfirm.Body.Row("Buttons", Space.Medium);
-        buttons.Button("Cancel", "common/cancel").Grow().OnClick(CleanUpConfirm.Dismiss);
-        CleanUpConfirmBtn = buttons.Button("Confirm", "common/delete", ButtonKind.Danger).Grow();
+        buttons.Button("Cancel", "cart/cancel").Grow().OnClick(CleanUpConfirm.Dismiss);
+        CleanUpConfirmBtn = buttons.Button("Confirm", "cart/delete", ButtonKind.Danger).Grow();
     }
 
     public Func<Task>? Retry { get; set; }

@@ -39,8 +39,8 @@ public sealed class CartRow
         Meter = new DownloadMeter(texts, download => DownloadMeter.Percent(download.Progress));
 
         var actions = Node.Column("Actions", Space.Tiny, align: Align.End);
-        Btn_Play = actions.Button("Btn_Play", "common/play", ButtonKind.Primary, Glyph.Play, compact: true).Hidden();
-        Btn_Save = actions.Button("Btn_Save", "common/download", ButtonKind.Secondary, Glyph.Download, compact: true).Hidden();
+        Btn_Play = actions.Button("Btn_Play", "detail/play", ButtonKind.Primary, Glyph.Play, compact: true).Hidden();
+        Btn_Save = actions.Button("Btn_Save", "detail/download", ButtonKind.Secondary, Glyph.Download, compact: true).Hidden();
         Btn_Remove = actions.IconButton("Btn_Remove", Glyph.Trash, ButtonKind.Plain, compact: true).Hidden();
         Img.Load((CommonUtilities.ENV.Platform.cdnBaseUrl ?? "") + entry.Info.data.cover).Forget();
     }

@@ -21,7 +21,7 @@ public sealed class BillPopup : Dialog
         Number_Result = Figure(figures, "detail/billResult", TypeStyle.Strong);
         Text_Shortfall = Body.Term(TypeStyle.Caption, "detail/billShortfall");
         BuyBtn = Body.Button("BuyBtn", "detail/buyNow", ButtonKind.Primary);
-        ChargeBtn = Body.Button("ChargeBtn", "common/topUp", ButtonKind.Primary, Glyph.Coin);
+        ChargeBtn = Body.Button("ChargeBtn", "detail/topUp", ButtonKind.Primary, Glyph.Coin);
     }
 
     public Label Text_GameTitle { get; }

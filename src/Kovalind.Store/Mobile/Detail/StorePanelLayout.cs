@@ -69,10 +69,11 @@ public sealed class StorePanelLayout
         OwnedBase.Icon(Glyph.Check, 44, Theme.Good);
         OwnedBase.Term(TypeStyle.Strong with { Color = Theme.Good }, "detail/owned", maxLines: 1).Grow();
         CartDeactivatedBtn = bar.IconButton("CartDeactivatedBtn", Glyph.Cart, ButtonKind.Secondary);
-        CartActivedBtn = bar.IconButton("CartActivedBtn", Glyph.Check, ButtonKind.Secondary);
+        CartActivedBtn = bar.Button("CartActivedBtn", "detail/inCart", ButtonKind.Secondary, Glyph.Check, compact: true);
+        CartActivedBtn.Label.Color = CartActivedBtn.Icon.Color = Theme.Accent;
         HUD_BuyBtn = bar.Button("HUD_BuyBtn", "detail/buy", ButtonKind.Primary);
-        PlayBtn = bar.Button("PlayBtn", "common/play", ButtonKind.Primary, Glyph.Play);
-        DownloadBtn = bar.Button("DownloadBtn", "common/download", ButtonKind.Primary, Glyph.Download);
+        PlayBtn = bar.Button("PlayBtn", "detail/play", ButtonKind.Primary, Glyph.Play);
+        DownloadBtn = bar.Button("DownloadBtn", "detail/download", ButtonKind.Primary, Glyph.Download);
         Meter = new DownloadMeter(bar, StorePanel.ProgressText);
         Meter.Node.Sized(width: 560);
 
