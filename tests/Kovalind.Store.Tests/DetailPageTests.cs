@@ -127,6 +127,26 @@ public sealed class DetailPageTests : IDisposable
         Assert.Equal(-1, page.MyComment?.vote);
     }
 
+    [Fact]
+    public void A_page_that_cannot_be_filled_again_after_a_game_gives_way_to_the_panel_under_it()
+    {
+        store.Manager.ShowPanel(store.Manager.SearchPanel);
+        store.Manager.ShowPanel(store.Page);
+        SavedViewOf(storeId: 999);
+
+        Assert.True(store.Manager.RestoreToLastPanel());
+        store.Settle();
+
+        Assert.True(store.Manager.SearchPanel.Node.Active);
+        Assert.False(store.Page.Node.Active);
+    }
+
+    private void SavedViewOf(int storeId)
+    {
+        Mobile.SavedView.SaveStoreId(storeId);
+        store.Manager.SaveFootSteps();
+    }
+
     private void Review(Engine.UI.Toggle thumb, string text)
     {
         var page = store.Page;

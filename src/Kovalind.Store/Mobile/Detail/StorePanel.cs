@@ -82,7 +82,7 @@ public sealed partial class StorePanel : Panel
     public override void Restore(SavedView saved)
     {
         LastPanel = Manager.FootSteps is [.., var top] ? top : null;
-        ApplyStoreID(saved.StoreId).Forget();
+        RestoreEntry(saved.StoreId).Forget();
     }
 
     public void ApplyAuthor(Author author)
@@ -168,6 +168,20 @@ public sealed partial class StorePanel : Panel
         }
     }
 
+    /// <summary>A page that cannot be filled again gives way to the panel under it.</summary>
+    private async Task RestoreEntry(int storeId)
+    {
+        try
+        {
+            await ApplyStoreID(storeId);
+        }
+        finally
+        {
+            if (!HasEntry && Node.Active)
+                BackToLastPanel();
+        }
+    }
+
     public void BackToLastPanel() => Manager.ShowPanel(LastPanel ?? Manager.HomePanel);
 
     public void ShowInfoPopUp(string text) => layout.InfoPopup.Show(text);
@@ -224,8 +238,9 @@ public sealed partial class StorePanel : Panel
         layout.Comment_Bought.OnClick(ShowLeaveCommentPanel);
         layout.Commented.OnClick(ShowLeaveCommentPanel);
         layout.LeaveCommentPopup.SendBtn.OnClick(LeaveComment);
-        layout.Meter.Ended += _ => RefreshState();
-        layout.TrialMeter.Ended += _ => RefreshState();
+        layout.LeaveCommentPopup.LeaveCommentInput.Submitted += _ => LeaveComment().Forget();
+        layout.Meter.Ended += AfterDownload;
+        layout.TrialMeter.Ended += AfterDownload;
     }
 
     protected override void Update()
@@ -233,6 +248,13 @@ public sealed partial class StorePanel : Panel
         // A top-up or a purchase elsewhere changes what the bill offers.
         if (HasEntry && CommonUtilities.kovalindUser?.Balance != billedBalance)
             RefreshBill();
+    }
+
+    private void AfterDownload(bool isInstalled)
+    {
+        RefreshState();
+        if (!isInstalled)
+            ShowInfoPopUp("cart/downloadFailed");
     }
 
     private static string LanguageName(string code) =>
