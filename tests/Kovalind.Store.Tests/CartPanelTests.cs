@@ -53,9 +53,11 @@ public sealed class CartPanelTests : IDisposable
         Choose(StoreApp.Lighthouse, 2);
 
         store.Click(Cart.Layout.DelFromCartBtn);
+        store.Host.Press(Engine.Key.Escape);
 
         Assert.Empty(Cart.CartResult);
         Assert.False(Cart.Layout.Bot_HUD.IsActiveInHierarchy);
+        Assert.Contains("Your cart is empty.", store.Texts);
     }
 
     [Fact]

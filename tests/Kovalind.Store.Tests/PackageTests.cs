@@ -13,7 +13,7 @@ public sealed class PackageTests : IDisposable
     public void Dispose() => store.Dispose();
 
     [Fact]
-    public void The_trial_of_a_game_not_owned_is_downloaded_and_then_offered_to_play()
+    public void The_trial_of_a_game_not_owned_is_downloaded_and_then_played()
     {
         var page = store.Open(StoreApp.Lighthouse);
         Assert.False(page.Layout.Btn_TrialPlay.IsRunning);
@@ -24,6 +24,11 @@ public sealed class PackageTests : IDisposable
         Assert.True(File.Exists(CommonUtilities.PackagePath(StoreApp.Lighthouse, isTrial: true)));
         Assert.False(page.Layout.Btn_DownloadTrial.IsRunning);
         Assert.False(page.Layout.PlayBtn.IsRunning);
+
+        var starts = new[] { page.LaunchGame(isTrial: true), page.LaunchGame(isTrial: true) };
+        store.Host.Await(Task.WhenAll(starts));
+        store.Host.WaitUntil(() => Shown("The trial.") is not null);
+        Assert.Single(store.Host.LogLines, line => line == "AssetBundle 'Trial_1' loaded successfully.");
     }
 
     [Fact]

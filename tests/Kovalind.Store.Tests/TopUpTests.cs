@@ -31,7 +31,7 @@ public sealed class TopUpTests : IDisposable
         store.Click(TopUp.PaymentBtns[0].Btn);
 
         Assert.Null(store.WebView.Url);
-        Assert.Contains("Choose an amount", store.Texts);
+        Assert.Contains("Choose an amount first.", store.Texts);
     }
 
     [Fact]

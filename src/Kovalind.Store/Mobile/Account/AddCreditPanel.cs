@@ -151,7 +151,7 @@ public sealed class AddCreditPanel(PanelManager manager, Node page) : Panel(mana
     {
         if (SelectedAddCreditOption is not { } plan)
         {
-            MessageBase.Show("credit/choosePlan");
+            MessageBase.Show("credit/choosePlanFirst");
             return;
         }
         if (isCharging)

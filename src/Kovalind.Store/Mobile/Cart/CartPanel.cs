@@ -89,6 +89,7 @@ public sealed class CartPanel(PanelManager manager, Node page) : Panel(manager)
             foreach (var (entry, uuid) in entries)
                 AddRow(entry, uuid);
             PlaceRows();
+            layout.DelFromCartBtn.Node.Active = !ShowBought && CartResult.Count > 0;
             if (CartResult.Count == 0)
                 layout.Status.ShowEmpty(ShowBought ? Glyph.Library : Glyph.Cart, ShowBought ? "cart/noneOwned" : "cart/emptyCart");
             else
