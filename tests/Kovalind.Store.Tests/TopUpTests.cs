@@ -28,6 +28,10 @@ public sealed class TopUpTests : IDisposable
         Assert.Equal([5, 10, 20, 50, 100, 200], TopUp.CreditBtns.Select(button => button.Data.amount));
         Assert.Equal(["USD", "EUR", "TWD"], TopUp.PaymentBtns.Select(button => button.Text_CurrencySymbol.Text));
 
+        store.Host.Await(Task.WhenAll(TopUp.GetAddCreditOptions(), TopUp.GetAddCreditOptions()));
+        Assert.Equal(6, TopUp.CreditBtns.Count);
+        Assert.Equal(3, TopUp.PaymentBtns.Count);
+
         store.Click(TopUp.PaymentBtns[0].Btn);
 
         Assert.Null(store.WebView.Url);

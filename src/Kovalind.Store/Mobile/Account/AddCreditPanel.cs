@@ -25,6 +25,7 @@ public sealed class AddCreditPanel(PanelManager manager, Node page) : Panel(mana
     private Dialog LoadingBase = null!;
     private Label Text_LoadingMessage = null!;
     private MessageBox MessageBase = null!;
+    private int optionCalls;
 
     public override int PanelDepth => 2;
 
@@ -53,21 +54,23 @@ public sealed class AddCreditPanel(PanelManager manager, Node page) : Panel(mana
     /// <summary>The result of a top-up.</summary>
     public MessageBox ResultMessage => MessageBase;
 
-    /// <summary>Makes the buttons of the plans and of the ways of paying. Needs the service's configuration.</summary>
+    /// <summary>
+    /// Makes the buttons of the plans and of the ways of paying. Needs the service's configuration. Of two calls that
+    /// overlap, the later one's buttons stay.
+    /// </summary>
     public async Task GetAddCreditOptions()
     {
-        foreach (var button in CreditBtns)
-            button.Btn.Node.Destroy();
-        foreach (var button in PaymentBtns)
-            button.Btn.Node.Destroy();
-        CreditBtns.Clear();
-        PaymentBtns.Clear();
+        var call = ++optionCalls;
         plansStatus.ShowLoading();
-
+        var shown = false;
         try
         {
             var plansAnswer = await MobileRequest.FindCalssify($"{CommonUtilities.ENV.Halvorstam.classifyDomain}/price/recharge");
             var plans = AnswerRecord.ReadAll<AddCreditOptionData>(JSON.JArrayGet(plansAnswer, "data.findClassify.list").FirstOrDefault(), "value.plans");
+            if (call != optionCalls)
+                return;
+
+            RemoveButtons();
             foreach (var plan in plans.Where(plan => plan.enable))
             {
                 var button = new AddCreditBtn(CreditBtnContainer, plan);
@@ -75,8 +78,12 @@ public sealed class AddCreditPanel(PanelManager manager, Node page) : Panel(mana
                 button.Btn.OnClick(() => SelectOption(button));
                 CreditBtns.Add(button);
             }
+            shown = CreditBtns.Count > 0;
 
             var providersAnswer = await MobileRequest.FindPaymentProvider(0);
+            if (call != optionCalls)
+                return;
+
             var providers = JSON.JArrayGet(providersAnswer, "data.findPaymentProvider.list");
             Log.Info($"findPaymentProvider  {providers.ToString(Formatting.None)}");
             Log.Info($"findPaymentProvider  {providers.Count}");
@@ -101,10 +108,10 @@ public sealed class AddCreditPanel(PanelManager manager, Node page) : Panel(mana
         }
         finally
         {
-            if (CreditBtns.Count == 0)
-                plansStatus.ShowFailure();
-            else
+            if (call == optionCalls && shown)
                 plansStatus.Hide();
+            else if (call == optionCalls)
+                plansStatus.ShowFailure();
         }
     }
 
@@ -131,6 +138,17 @@ public sealed class AddCreditPanel(PanelManager manager, Node page) : Panel(mana
         if (isCharging)
             CancelCharging();
         Hide();
+    }
+
+    private void RemoveButtons()
+    {
+        foreach (var button in CreditBtns)
+            button.Btn.Node.Destroy();
+        foreach (var button in PaymentBtns)
+            button.Btn.Node.Destroy();
+        CreditBtns.Clear();
+        PaymentBtns.Clear();
+        SelectedAddCreditOption = null;
     }
 
     public void SelectOption(AddCreditBtn chosen)

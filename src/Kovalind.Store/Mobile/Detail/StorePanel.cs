@@ -186,6 +186,9 @@ public sealed partial class StorePanel : Panel
 
     public void ShowInfoPopUp(string text) => layout.InfoPopup.Show(text);
 
+    /// <summary>Shows a picture in the large preview.</summary>
+    public void ApplyPreview(Engine.Drawing.Sprite? sprite) => layout.Gallery.MainImg.Sprite = sprite;
+
     public void ShowSupportedLan()
     {
         HideBlockBase();
