@@ -99,6 +99,23 @@ public sealed class PackageTests : IDisposable
     }
 
     [Fact]
+    public void Download_all_installs_every_owned_game_that_is_not_installed()
+    {
+        store.Buy(StoreApp.Lighthouse);
+        store.Buy(2);
+        var cart = store.Manager.CartPanel;
+        store.Manager.ShowPanel(cart);
+        store.Host.Step(10);
+        store.Click(cart.Layout.BoughtTab);
+
+        store.Click(cart.Layout.DownloadAllBtn);
+        store.Host.WaitUntil(() => cart.CartResult is [{ Btn_Play.IsRunning: true }, { Btn_Play.IsRunning: true }]);
+
+        Assert.True(File.Exists(CommonUtilities.PackagePath(2, isTrial: false)));
+        Assert.False(cart.Layout.InstallableSection.IsActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_clean_up_keeps_the_owned_games_installed_here_and_deletes_every_other_package()
     {
         store.Buy(StoreApp.Lighthouse);

@@ -203,6 +203,12 @@ public sealed class CartPanel(PanelManager manager, Node page) : Panel(manager)
             await CreateContents();
     }
 
+    /// <summary>Downloads every owned game that is not installed; each row follows its own download.</summary>
+    public Task InstallSelected() => Task.WhenAll(CartResult
+        .Where(row => row.Node.IsWithin(layout.InstallableSection) && row.Btn_Save.Node.Active)
+        .Select(row => DownloadGame(row.StoreId))
+        .ToList());
+
     /// <summary>Removes the package of an owned game; the game stays owned and can be downloaded again.</summary>
     public async Task UnistallStore(CartRow row)
     {
@@ -252,6 +258,7 @@ public sealed class CartPanel(PanelManager manager, Node page) : Panel(manager)
         layout.Button_Purchase.OnClick(AddCartCheckOut);
         layout.Button_Deposit.OnClick(() => Manager.AddCreditPanel.OpenPanel());
         layout.CleanUpBtn.OnClick(layout.CleanUpConfirm.Show);
+        layout.DownloadAllBtn.OnClick(InstallSelected);
         layout.CleanUpConfirmBtn.OnClick(UnistallTrialAndContentsNotUnderThisPlayer);
         MarkTabs();
     }

@@ -28,7 +28,9 @@ public sealed class CartPanelLayout
         InstalledRows = InstalledSection.Column("Rows", Space.Medium);
 
         InstallableSection = content.Column("InstallableSection", Space.Medium).Hidden();
-        Section(InstallableSection, "cart/installable").Node.Active = false;
+        var installableHead = Section(InstallableSection, "cart/installable").Node.Parent!;
+        installableHead.Children[^1].Active = false;
+        DownloadAllBtn = installableHead.Button("DownloadAll", "cart/downloadAll", glyph: Glyph.Download, compact: true);
         InstallableRows = InstallableSection.Column("Rows", Space.Medium);
 
         OtherInstalledSection = content.Card("OtherInstalledSection", Space.Small).Hidden();
@@ -76,6 +78,8 @@ public sealed class CartPanelLayout
     public Node InstallableSection { get; }
 
     public Node InstallableRows { get; }
+
+    public ThemedButton DownloadAllBtn { get; }
 
     public Node OtherInstalledSection { get; }
 
