@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Kovalind.Desktop.WebPages;
 using Kovalind.Desktop.Windowing;
 using SkiaSharp;
 
@@ -51,9 +52,13 @@ internal static class CommandLine
         var play = new Command("play", "Plays one game, without the store.") { Package };
         play.SetAction(given => launch(Read(given) with { IsStandAlone = true, Package = given.GetValue(Package) }));
 
+        // The program runs itself with this command to show a web page over its window.
+        var webPage = new Command(WebKitView.Command) { Hidden = true };
+        webPage.SetAction(_ => WebKitPage.Run());
+
         var store = new RootCommand("A store for narrative games, and the player that runs them.")
         {
-            play, Scene, DataDirectory, Settings, Window, Renderer,
+            play, webPage, Scene, DataDirectory, Settings, Window, Renderer,
         };
         store.SetAction(given => launch(Read(given) with { Scene = given.GetValue(Scene) }));
 

@@ -1,6 +1,8 @@
+using Kovalind.Desktop.WebPages;
 using Kovalind.Desktop.Windowing;
 using Kovalind.Engine;
 using Kovalind.Engine.Audio;
+using Kovalind.Engine.Net;
 using Kovalind.Engine.Storage;
 using Kovalind.Render;
 
@@ -39,6 +41,8 @@ internal static class DesktopApp
         using var window = new DesktopWindow(orientation, options.WindowSize, options.Renderer);
         using var runtime = new Runtime(window, options.DataDirectory);
         AudioMixer.Current.Device = new SdlAudioDevice();
+        if (WebKitPage.IsAvailable)
+            WebView.Current = new WebKitView(() => window.Bounds);
         if (settings is not null)
             BuildSettings.Current = settings;
 

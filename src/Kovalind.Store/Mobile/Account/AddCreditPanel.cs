@@ -1,11 +1,276 @@
+using System.Globalization;
+using Kovalind.API;
 using Kovalind.Engine;
+using Kovalind.Engine.Net;
+using Kovalind.Engine.UI;
+using Kovalind.Render.Apis;
+using Kovalind.Render.Utils;
+using Kovalind.Shared;
 using Kovalind.Shared.Look;
+using Kovalind.Shared.Payments;
+using Kovalind.Shared.Records;
+using Newtonsoft.Json;
 
 namespace Kovalind.Mobile;
 
+/// <summary>
+/// Buying credit. The person picks a plan and a way of paying; the payment happens on the payment site in the web
+/// view, and the panel learns of it only through the balance, which it reads every ten seconds for five minutes.
+/// </summary>
 public sealed class AddCreditPanel(PanelManager manager, Node page) : Panel(manager)
 {
+    private Label Text_Coin = null!;
+    private Node CreditBtnContainer = null!, PaymentBtnContainer = null!;
+    private ListStatus plansStatus = null!;
+    private Dialog LoadingBase = null!;
+    private Label Text_LoadingMessage = null!;
+    private MessageBox MessageBase = null!;
+    private int optionCalls;
+
     public override int PanelDepth => 2;
 
-    protected override void OnCreate() => page.Header(nameof(AddCreditPanel));
+    public List<AddCreditBtn> CreditBtns { get; } = [];
+
+    public List<PaymentMethodBtn> PaymentBtns { get; } = [];
+
+    public List<PaymentProvider> PaymentProviders { get; } = [];
+
+    public AddCreditOptionData? SelectedAddCreditOption { get; private set; }
+
+    /// <summary>A payment has been handed to the site and the panel waits for the balance to rise.</summary>
+    public bool isCharging { get; private set; }
+
+    public float CheckingInterval { get; init; } = 10;
+
+    public float ChargingTimeOut { get; init; } = 300;
+
+    public float IntervalProgress { get; private set; }
+
+    public float TimeOutProgress { get; private set; }
+
+    /// <summary>Shown while the panel waits; the person can stop waiting.</summary>
+    public Dialog WaitingOverlay => LoadingBase;
+
+    /// <summary>The result of a top-up.</summary>
+    public MessageBox ResultMessage => MessageBase;
+
+    /// <summary>
+    /// Makes the buttons of the plans and of the ways of paying. Needs the service's configuration. Of two calls that
+    /// overlap, the later one's buttons stay.
+    /// </summary>
+    public async Task GetAddCreditOptions()
+    {
+        var call = ++optionCalls;
+        plansStatus.ShowLoading();
+        var shown = false;
+        try
+        {
+            var plansAnswer = await MobileRequest.FindCalssify($"{CommonUtilities.ENV.Halvorstam.classifyDomain}/price/recharge");
+            var plans = AnswerRecord.ReadAll<AddCreditOptionData>(JSON.JArrayGet(plansAnswer, "data.findClassify.list").FirstOrDefault(), "value.plans");
+            if (call != optionCalls)
+                return;
+
+            RemoveButtons();
+            foreach (var plan in plans.Where(plan => plan.enable))
+            {
+                var button = new AddCreditBtn(CreditBtnContainer, plan);
+                button.ApplyData(plan.amount, "USD", plan.amount);
+                button.Btn.OnClick(() => SelectOption(button));
+                CreditBtns.Add(button);
+            }
+            shown = CreditBtns.Count > 0;
+
+            var providersAnswer = await MobileRequest.FindPaymentProvider(0);
+            if (call != optionCalls)
+                return;
+
+            var providers = JSON.JArrayGet(providersAnswer, "data.findPaymentProvider.list");
+            Log.Info($"findPaymentProvider  {providers.ToString(Formatting.None)}");
+            Log.Info($"findPaymentProvider  {providers.Count}");
+            foreach (var (index, element) in providers.Index())
+            {
+                Log.Info($"{index}");
+                if (AnswerRecord.Read<PaymentProvider>(element) is not { } provider)
+                    continue;
+                Log.Info($"{provider.created_at}");
+                PaymentProviders.Add(provider);
+                provider.Init();
+                foreach (var method in provider.payment_provider_method)
+                {
+                    foreach (var currency in method.support_currencies)
+                    {
+                        var button = new PaymentMethodBtn(PaymentBtnContainer, provider, method, currency);
+                        button.Btn.OnClick(() => SelectPaymentMethod(button));
+                        PaymentBtns.Add(button);
+                    }
+                }
+            }
+        }
+        finally
+        {
+            if (call == optionCalls && shown)
+                plansStatus.Hide();
+            else if (call == optionCalls)
+                plansStatus.ShowFailure();
+        }
+    }
+
+    /// <summary>Reads the balance afresh and shows the panel over whatever is shown, without a plan chosen.</summary>
+    public async Task OpenPanel()
+    {
+        Show();
+        LoadingBase.Hide();
+        MessageBase.Hide();
+        SelectedAddCreditOption = null;
+        foreach (var button in CreditBtns)
+            button.SetActive(false);
+        if (CreditBtns.Count == 0)
+            GetAddCreditOptions().Forget();
+
+        var balance = KovalindUser.BalanceOf(await MobileRequest.QueryMe("player"));
+        if (CommonUtilities.kovalindUser is { } user && user.Balance != balance)
+            user.Balance = balance;
+    }
+
+    /// <summary>Leaves the panel; a wait under way ends with it.</summary>
+    public void ClosePanel()
+    {
+        if (isCharging)
+            CancelCharging();
+        Hide();
+    }
+
+    private void RemoveButtons()
+    {
+        foreach (var button in CreditBtns)
+            button.Btn.Node.Destroy();
+        foreach (var button in PaymentBtns)
+            button.Btn.Node.Destroy();
+        CreditBtns.Clear();
+        PaymentBtns.Clear();
+        SelectedAddCreditOption = null;
+    }
+
+    public void SelectOption(AddCreditBtn chosen)
+    {
+        SelectedAddCreditOption = chosen.Data;
+        foreach (var button in CreditBtns)
+            button.SetActive(button == chosen);
+    }
+
+    public Task SelectPaymentMethod(PaymentMethodBtn button)
+    {
+        Log.Info("Start preRechargeAccount");
+        return Run_PaymentMethod(button);
+    }
+
+    /// <summary>Prepares the payment of the chosen plan, and hands it to the payment site.</summary>
+    public async Task Run_PaymentMethod(PaymentMethodBtn button)
+    {
+        if (SelectedAddCreditOption is not { } plan)
+        {
+            MessageBase.Show("credit/choosePlanFirst");
+            return;
+        }
+        if (isCharging)
+            return;
+
+        var currency = button.Text_CurrencySymbol.Text.ReplaceLineEndings("");
+        button.Text_CurrencySymbol.Text = currency;
+        var preparation = await MobileRequest.preRechargeAccount(currency, plan.amount);
+        var payload = PaymentEnvelope.TopUpPayload(button.provider_key, button.provider_id, button.method, preparation);
+        var envelope = PaymentEnvelope.Build(PaymentEnvelope.TopUp, payload);
+        (isCharging, IntervalProgress, TimeOutProgress) = (true, 0, 0);
+        CommonUtilities.WebviewObj.Show(PaymentEnvelope.TopUpAddress(envelope));
+    }
+
+    /// <summary>Stops waiting. The payment page stays open, in case the person is still paying.</summary>
+    public void CancelCharging()
+    {
+        LoadingBase.Hide();
+        isCharging = false;
+        Log.Info("取消等待結果");
+    }
+
+    protected override void OnCreate()
+    {
+        var column = page.Parent!;
+        page.Header("credit/title", ClosePanel);
+        var content = page.ScrollColumn("Scroll", Space.Large).Content;
+
+        var balance = content.Card("Balance", Space.Tiny);
+        balance.Term(TypeStyle.Caption, "credit/balance");
+        Text_Coin = balance.Credits("Text_Coin", TypeStyle.Title);
+
+        content.Term(TypeStyle.Heading, "credit/choosePlan");
+        CreditBtnContainer = content.Grid("CreditBtnContainer", columns: 2, Space.Medium);
+        plansStatus = new ListStatus(content, GetAddCreditOptions);
+        content.Term(TypeStyle.Heading, "credit/payWith");
+        PaymentBtnContainer = content.Column("PaymentBtnContainer", Space.Small);
+        content.Term(TypeStyle.Caption, "credit/note");
+
+        LoadingBase = new Dialog(column, "LoadingBase") { ClosesOnOutsideClick = false };
+        LoadingBase.Body.Spinner(96);
+        Text_LoadingMessage = LoadingBase.Body.Term(TypeStyle.Body, "credit/waiting").Centred();
+        LoadingBase.Body.Button("CancelCharging", "credit/stopWaiting").OnClick(LoadingBase.Dismiss);
+        LoadingBase.Dismissed += CancelCharging;
+        MessageBase = new MessageBox(column, "MessageBase");
+        CommonUtilities.WebviewObj.Closed += OnWebViewClosed;
+    }
+
+    protected override void OnDestroy() => CommonUtilities.WebviewObj.Closed -= OnWebViewClosed;
+
+    protected override void Update()
+    {
+        Text_Coin.Text = (CommonUtilities.kovalindUser?.Balance ?? 0).ToString("0.##", CultureInfo.InvariantCulture);
+        if (!isCharging)
+            return;
+
+        IntervalProgress -= Clock.DeltaTime;
+        TimeOutProgress += Clock.DeltaTime;
+        if (TimeOutProgress >= ChargingTimeOut)
+        {
+            End("credit/timedOut");
+            return;
+        }
+        if (IntervalProgress <= 0)
+        {
+            IntervalProgress = CheckingInterval;
+            CheckBalance().Forget();
+        }
+    }
+
+    /// <summary>The person has closed the payment page, so the outcome is worth asking for at once.</summary>
+    private void OnWebViewClosed()
+    {
+        if (isCharging)
+            IntervalProgress = 0;
+    }
+
+    /// <summary>Only a rise ends the wait; a fall, such as a purchase meanwhile, is kept and the wait goes on.</summary>
+    private async Task CheckBalance()
+    {
+        if (!LoadingBase.IsShown)
+        {
+            LoadingBase.Show();
+            Text_LoadingMessage.ShowTerm("credit/waiting");
+        }
+
+        var balance = KovalindUser.BalanceOf(await MobileRequest.QueryMe("player"));
+        if (!isCharging || CommonUtilities.kovalindUser is not { } user || balance == user.Balance)
+            return;
+
+        var rose = balance > user.Balance;
+        user.Balance = balance;
+        if (rose)
+            End("credit/success");
+    }
+
+    private void End(string term)
+    {
+        LoadingBase.Hide();
+        isCharging = false;
+        CommonUtilities.WebviewObj.Hide();
+        MessageBase.Show(term);
+    }
 }

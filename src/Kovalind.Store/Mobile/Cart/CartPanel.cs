@@ -1,11 +1,364 @@
+using Kovalind.API;
 using Kovalind.Engine;
+using Kovalind.Engine.Localisation;
+using Kovalind.Render.Apis;
+using Kovalind.Render.Utils;
+using Kovalind.Shared;
+using Kovalind.Shared.Games;
 using Kovalind.Shared.Look;
+using Kovalind.Shared.Records;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Kovalind.Mobile;
 
+/// <summary>
+/// The person's games: the cart, from which chosen entries are bought together, and the owned games, whose packages
+/// are downloaded, started and removed here.
+/// </summary>
 public sealed class CartPanel(PanelManager manager, Node page) : Panel(manager)
 {
+    private CartPanelLayout layout = null!;
+
+    /// <summary>Counts the rebuilds; of several under way, only the newest shows its rows.</summary>
+    private int rebuilds;
+
+    private bool isPurchasing;
+
     public override bool ShowBotHUD => true;
 
-    protected override void OnCreate() => page.Header(nameof(CartPanel));
+    public CartPanelLayout Layout => layout;
+
+    /// <summary>True for the owned games, false for the cart.</summary>
+    public bool ShowBought { get; private set; }
+
+    /// <summary>A change of tab is refused while its list is being built.</summary>
+    public bool CreatingContents { get; private set; }
+
+    /// <summary>The keyword that a start from this panel keeps for the way back.</summary>
+    public string Text_SearchKeyword { get; set; } = "";
+
+    public List<CartRow> CartResult { get; } = [];
+
+    public bool GetState() => ShowBought;
+
+    public void SetShowBought(bool showBought)
+    {
+        if (CreatingContents)
+            return;
+
+        CreatingContents = true;
+        ShowBought = showBought;
+        MarkTabs();
+        CreateContents().Forget();
+    }
+
+    /// <summary>Takes the tab back after a game; the activation that follows builds its list.</summary>
+    public void SetShowBought_Restore(bool showBought)
+    {
+        ShowBought = showBought;
+        MarkTabs();
+    }
+
+    public override void Restore(SavedView saved)
+    {
+        SetShowBought_Restore(saved.ShowBought);
+        Text_SearchKeyword = saved.Keyword;
+    }
+
+    /// <summary>Builds the list of the tab shown. An answer that a newer rebuild has overtaken is dropped.</summary>
+    public async Task CreateContents()
+    {
+        var rebuild = ++rebuilds;
+        Log.Info($"CartCreateContents :: {(ShowBought ? 1 : 0)}");
+        ClearRows();
+        layout.InstalledSection.Active = layout.InstallableSection.Active = layout.OtherInstalledSection.Active = false;
+        layout.DelFromCartBtn.Node.Active = !ShowBought;
+        layout.Status.ShowLoading();
+        UpdateHUD();
+        try
+        {
+            var user = CommonUtilities.kovalindUser?.UUID ?? "";
+            var entries = ShowBought
+                ? await ReadEntries(MobileRequest.FindStoreOrder(user, 1), "data.findStoreOrder.list")
+                : await ReadEntries(MobileRequest.FindCartStore(user, 0), "data.findCartStore.list");
+            if (rebuild != rebuilds)
+                return;
+
+            ClearRows();
+            foreach (var (entry, uuid) in entries)
+                AddRow(entry, uuid);
+            PlaceRows();
+            layout.DelFromCartBtn.Node.Active = !ShowBought && CartResult.Count > 0;
+            if (CartResult.Count == 0)
+                layout.Status.ShowEmpty(ShowBought ? Glyph.Library : Glyph.Cart, ShowBought ? "cart/noneOwned" : "cart/emptyCart");
+            else
+                layout.Status.Hide();
+        }
+        catch (BackEndException) when (rebuild == rebuilds)
+        {
+            layout.Status.ShowFailure();
+            throw;
+        }
+        finally
+        {
+            if (rebuild == rebuilds)
+                CreatingContents = false;
+        }
+    }
+
+    /// <summary>Shows the count and total of the chosen entries, and the purchase or, short of credit, the top-up.</summary>
+    public void UpdateHUD()
+    {
+        var selected = CartResult.Where(row => row.IsSelected).ToList();
+        var total = selected.Sum(row => row.Price);
+        layout.Bot_HUD.Active = !ShowBought && selected.Count > 0;
+        layout.DelFromCartBtn.Interactable = selected.Count > 0 && !isPurchasing;
+        if (selected.Count == 0)
+            return;
+
+        var balance = CommonUtilities.kovalindUser?.Balance ?? 0;
+        Log.Info($"balance={balance} TotalPrice={total}");
+        layout.Text_SelectedCount.ShowTerm("cart/selected", selected.Count);
+        layout.Text_TotalPrice.Text = $"{total}";
+        var canPay = balance - total >= 0;
+        (layout.Button_Deposit.Node.Active, layout.Button_Purchase.Node.Active) = (!canPay, canPay);
+        layout.Button_Purchase.Interactable = !isPurchasing;
+    }
+
+    /// <summary>Buys the chosen entries in one go. While that is under way, further presses send nothing.</summary>
+    public async Task AddCartCheckOut()
+    {
+        var chosen = CartResult.Where(row => row.IsSelected).Select(row => row.Uuid).ToList();
+        if (isPurchasing || chosen.Count == 0)
+            return;
+
+        isPurchasing = true;
+        UpdateHUD();
+        try
+        {
+            var answer = await MobileRequest.AddCartCheckOut(chosen);
+            Log.Info(answer.ToString(Formatting.None));
+            Log.Info("Purchase Success");
+            await ReadBalanceAgain();
+            ShowInfoPopUp("detail/purchaseSuccess");
+            CreateContents().Forget();
+        }
+        catch (BackEndException refusal)
+        {
+            ShowInfoPopUp(refusal.Message);
+        }
+        finally
+        {
+            isPurchasing = false;
+            UpdateHUD();
+        }
+    }
+
+    /// <summary>Takes the chosen entries out of the cart one after the other, stopping at the first refusal.</summary>
+    public async Task DelCartStore()
+    {
+        var chosen = CartResult.Where(row => row.IsSelected).ToList();
+        if (isPurchasing || chosen.Count == 0)
+            return;
+
+        foreach (var row in chosen)
+        {
+            var answer = await MobileRequest.DelCartStore(row.Uuid);
+            Log.Info(answer.ToString(Formatting.None));
+            Log.Info("DeleteSuccess");
+        }
+
+        ShowInfoPopUp("cart/removed");
+        await CreateContents();
+        UpdateHUD();
+    }
+
+    /// <summary>Downloads the full game of an owned entry; it can be played once the package is in place.</summary>
+    public async Task DownloadGame(int storeId)
+    {
+        if (CartResult.Find(row => row.StoreId == storeId) is not { } row)
+            return;
+
+        var answer = await MobileRequest.FindStoreAssetBundleUrl(CommonUtilities.GetFiltedStoryInfo(row.Entry.StoreInfos).store_id, "android");
+        var urls = AnswerRecord.Read<StoreAssetBundleUrlData>(JSON.JArrayGet(answer, "data.findStoreAssetBundleUrl").FirstOrDefault());
+        if (urls?.official_app is not { url.Length: > 0 } full)
+        {
+            ShowInfoPopUp("detail/noPackage");
+            return;
+        }
+
+        var download = CommonUtilities.StartDownloadAsset(row.Entry.StoreInfos, full.url, isTrial: false);
+        row.Follow(download);
+        if (await download.Completion)
+        {
+            Log.Info($"store_id {storeId} download game success");
+            CommonUtilities.AddInstalledStoreID(storeId);
+        }
+        else
+        {
+            ShowInfoPopUp("cart/downloadFailed");
+        }
+        if (Node.IsActiveInHierarchy)
+            await CreateContents();
+    }
+
+    /// <summary>Downloads every owned game that is not installed; each row follows its own download.</summary>
+    public Task InstallSelected() => Task.WhenAll(CartResult
+        .Where(row => row.Node.IsWithin(layout.InstallableSection) && row.Btn_Save.Node.Active)
+        .Select(row => DownloadGame(row.StoreId))
+        .ToList());
+
+    /// <summary>Removes the package of an owned game; the game stays owned and can be downloaded again.</summary>
+    public async Task UnistallStore(CartRow row)
+    {
+        CommonUtilities.RemoveInstalledStoreID($"{row.StoreId}");
+        var file = CommonUtilities.PackagePath(row.StoreId, isTrial: false);
+        if (File.Exists(file))
+            File.Delete(file);
+        row.ShowSaveBtn();
+        await CreateContents();
+    }
+
+    /// <summary>Deletes every package but the full games of the owned entries installed here: trials included.</summary>
+    public async Task UnistallTrialAndContentsNotUnderThisPlayer()
+    {
+        layout.CleanUpConfirm.Hide();
+        var kept = CartResult.Where(IsInstalled).Select(row => $"{row.StoreId}").ToHashSet();
+        var folder = CommonUtilities.PackageFolder;
+        foreach (var file in Directory.Exists(folder) ? Directory.GetFiles(folder, "*.ab") : [])
+        {
+            var name = Path.GetFileName(file);
+            Log.Info(file);
+            var id = name.Split('.')[0];
+            if (kept.Contains(id))
+            {
+                Log.Info($"Should not delete {name}");
+                continue;
+            }
+            if (CommonUtilities.GetDownloadRequest(name) is not null)
+                continue;
+
+            Log.Info($"Should delete {name}");
+            CommonUtilities.RemoveInstalledStoreID(id);
+            File.Delete(file);
+        }
+
+        await CreateContents();
+    }
+
+    public void ShowInfoPopUp(string text) => layout.InfoPopup.Show(text);
+
+    protected override void OnCreate()
+    {
+        layout = new CartPanelLayout(page, page.Parent!) { Retry = CreateContents };
+        layout.CartTab.OnClick(() => SetShowBought(false));
+        layout.BoughtTab.OnClick(() => SetShowBought(true));
+        layout.DelFromCartBtn.OnClick(DelCartStore);
+        layout.Button_Purchase.OnClick(AddCartCheckOut);
+        layout.Button_Deposit.OnClick(() => Manager.AddCreditPanel.OpenPanel());
+        layout.CleanUpBtn.OnClick(layout.CleanUpConfirm.Show);
+        layout.DownloadAllBtn.OnClick(InstallSelected);
+        layout.CleanUpConfirmBtn.OnClick(UnistallTrialAndContentsNotUnderThisPlayer);
+        MarkTabs();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        CreatingContents = false;
+        SetShowBought(ShowBought);
+    }
+
+    private static bool IsInstalled(CartRow row) => CommonUtilities.CheckInstalled(row.StoreId);
+
+    private static async Task<List<(StoreEntry Entry, string Uuid)>> ReadEntries(Task<JObject> request, string path)
+    {
+        var list = JSON.JArrayGet(await request, path);
+        Log.Info($"{(path.Contains("Order") ? "Collection" : "Cart")} Count:{list.Count}");
+        return [.. list.Select(item => (StoreEntry.From(item["store"]), JSON.TextGet(item, "uuid") ?? ""))
+            .Where(pair => pair.Item1 is not null)
+            .Select(pair => (pair.Item1!, pair.Item2))];
+    }
+
+    private static async Task ReadBalanceAgain()
+    {
+        var me = await MobileRequest.QueryMe("player");
+        if (CommonUtilities.kovalindUser is { } user)
+            user.Balance = KovalindUser.BalanceOf(me);
+    }
+
+    private void MarkTabs()
+    {
+        layout.CartTab.Restyle(ShowBought ? ButtonKind.Secondary : ButtonKind.Primary);
+        layout.BoughtTab.Restyle(ShowBought ? ButtonKind.Primary : ButtonKind.Secondary);
+    }
+
+    private void ClearRows()
+    {
+        foreach (var row in CartResult)
+            row.Node.Destroy();
+        CartResult.Clear();
+    }
+
+    private void AddRow(StoreEntry entry, string uuid)
+    {
+        var parent = !ShowBought ? layout.Container : IsInstalledId(entry.StoreId) ? layout.InstalledRows : layout.InstallableRows;
+        var row = new CartRow(parent, entry, uuid, forCart: !ShowBought);
+        row.Btn_Open.OnClick(() => Manager.StorePanel.Open(entry));
+        row.IsSelectedToggle?.ValueChanged += _ => UpdateHUD();
+        row.Btn_Save.OnClick(() => DownloadGame(entry.StoreId));
+        row.Btn_Play.OnClick(() => LaunchGame(row));
+        row.Btn_Remove.OnClick(() => UnistallStore(row));
+        if (ShowBought)
+        {
+            if (IsInstalledId(entry.StoreId))
+                row.ShowPlayBtn();
+            else
+                row.ShowSaveBtn();
+            if (CommonUtilities.GetDownloadRequest(CommonUtilities.PackageName(entry.StoreId, isTrial: false)) is { } running)
+                FollowToTheEnd(row, running).Forget();
+        }
+
+        CartResult.Add(row);
+    }
+
+    private async Task FollowToTheEnd(CartRow row, DownloadRequest download)
+    {
+        row.Follow(download);
+        await download.Completion;
+        if (Node.IsActiveInHierarchy)
+            await CreateContents();
+    }
+
+    private static bool IsInstalledId(int storeId) => CommonUtilities.CheckInstalled(storeId);
+
+    /// <summary>Shows the sections that have rows, and the room that packages take.</summary>
+    private void PlaceRows()
+    {
+        if (!ShowBought)
+            return;
+
+        var installed = CartResult.Where(row => row.Node.Parent == layout.InstalledRows).ToList();
+        layout.InstalledSection.Active = installed.Count > 0;
+        layout.InstallableSection.Active = CartResult.Count > installed.Count;
+        var all = CommonUtilities.GetAllInstalledABSize();
+        var mine = CommonUtilities.GetInstalledABSize_UnderThisPlayer(installed.Select(row => row.StoreId));
+        var other = Math.Max(0, all - mine);
+        layout.Label_InstalledUsage.ShowTerm("cart/usage", CommonUtilities.SizeSuffix(mine));
+        layout.OtherInstalledSection.Active = other > 0;
+        layout.Label_OtherInstalledUsage.ShowTerm("cart/usage", CommonUtilities.SizeSuffix(other));
+        Log.Info($"USAGE UnderThisPlayer : {CommonUtilities.SizeSuffix(mine)}");
+        Log.Info($"USAGE Not BelongToThisPlayer : {CommonUtilities.SizeSuffix(other)}");
+    }
+
+    private async Task LaunchGame(CartRow row)
+    {
+        await GameLauncher.Launch(row.Entry.StoreInfos, isTrial: false, () =>
+        {
+            SavedView.SaveKeyword(Text_SearchKeyword);
+            SavedView.SaveShowBought(ShowBought);
+            Manager.SaveFootSteps();
+        });
+    }
 }

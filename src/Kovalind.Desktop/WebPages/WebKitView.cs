@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using System.Reflection;
+using System.Text.Json;
+using Kovalind.Engine;
+using Kovalind.Engine.Net;
+using SkiaSharp;
+
+namespace Kovalind.Desktop.WebPages;
+
+/// <summary>
+/// The app's web view: a page in a window over the app's, shown by a process of its own so that the web engine's
+/// main loop and libraries stay out of the app's. Where that process cannot show the page, the browser does.
+/// </summary>
+internal sealed class WebKitView : IWebView
+{
+    public const string Command = "webview";
+
+    private readonly Func<SKRectI> overWindow;
+    private Process? child;
+
+    public WebKitView(Func<SKRectI> overWindow)
+    {
+        this.overWindow = overWindow;
+        Application.Quitting += Hide;
+    }
+
+    public event Action? Closed;
+
+    public void Show(string url)
+    {
+        Hide();
+        Open(url).Forget();
+    }
+
+    /// <summary>Closes the page's window without reporting it, since the app asked for it.</summary>
+    public void Hide()
+    {
+        var shown = child;
+        child = null;
+        if (shown is null)
+            return;
+
+        try
+        {
+            if (!shown.HasExited)
+                shown.Kill();
+        }
+        catch (InvalidOperationException)
+        {
+            // It has ended meanwhile.
+        }
+        shown.Dispose();
+    }
+
+    private async Task Open(string url)
+    {
+        var process = Process.Start(StartInfo()) ?? throw new InvalidOperationException("The web view did not start.");
+        child = process;
+        var bounds = overWindow();
+        await process.StandardInput.WriteLineAsync(JsonSerializer.Serialize(new PageRequest(url, bounds.Left, bounds.Top, bounds.Width, bounds.Height)));
+        await process.StandardInput.FlushAsync();
+
+        var answer = await process.StandardOutput.ReadLineAsync();
+        if (answer != WebKitPage.Shown)
+        {
+            if (child == process)
+            {
+                Hide();
+                Log.Warning("The web view could not show the page, so the browser does.");
+                Application.OpenUrl(url);
+            }
+            return;
+        }
+
+        await process.WaitForExitAsync();
+        if (child != process)
+            return;
+
+        child = null;
+        process.Dispose();
+        Log.Info("The web page was closed.");
+        Log.GuardEach(Closed);
+    }
+
+    /// <summary>The program itself, with the command that makes it show a page.</summary>
+    private static ProcessStartInfo StartInfo()
+    {
+        var program = Environment.ProcessPath ?? "kovalind";
+        var start = new ProcessStartInfo(program)
+        {
+            UseShellExecute = false,
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+        };
+        if (Path.GetFileNameWithoutExtension(program) == "dotnet")
+            start.ArgumentList.Add(Assembly.GetEntryAssembly()?.Location ?? "kovalind.dll");
+        start.ArgumentList.Add(Command);
+        return start;
+    }
+}

@@ -1,0 +1,46 @@
+using Kovalind.Engine.Storage;
+using Kovalind.Render;
+using Kovalind.Render.Apis;
+using Kovalind.Render.Utils;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Kovalind.Shared.Payments;
+
+/// <summary>
+/// How a store hands a signed-in person over to the payment site: a JSON text with their token, in Base64, in the
+/// address. The address is a secret as the token is: it goes to the web view or the browser and never to the log.
+/// </summary>
+public static class PaymentEnvelope
+{
+    public const string TopUp = "rechargeAccount";
+    public const string Deposits = "payment";
+
+    public static JObject Build(string action, JObject payload) => new()
+    {
+        ["credential"] = new JObject { ["token"] = Preferences.Plain.GetString(PreferenceKeys.Token) },
+        ["action"] = action,
+        ["payload"] = payload,
+    };
+
+    /// <summary>The payload of a top-up, from the chosen way of paying and the back end's preparation of it.</summary>
+    public static JObject TopUpPayload(string providerKey, int providerId, string method, JObject preparation) => new()
+    {
+        ["provider_key"] = providerKey,
+        ["payment_provider_id"] = providerId,
+        ["method"] = method,
+        ["currency_id"] = JSON.TextGet(preparation, "data.preRechargeAccount[0].currency_id") ?? "",
+        ["pay_amount"] = new JValue(JSON.FloatGet(preparation, "data.preRechargeAccount[0].pay_amount")),
+        ["amount"] = new JValue(JSON.FloatGet(preparation, "data.preRechargeAccount[0].amount")),
+        ["return_url"] = BuildSettings.Current.WebSite + "/",
+    };
+
+    /// <summary>Indented by two spaces, one member a line, with line feeds.</summary>
+    public static string Text(JObject envelope) => envelope.ToString(Formatting.Indented).ReplaceLineEndings("\n");
+
+    public static string TopUpAddress(JObject envelope) =>
+        $"{CommonUtilities.ENV.Pay.baseUrl}?data={CommonUtilities.Base64Encode(Text(envelope))}";
+
+    public static string DepositsAddress(string language) =>
+        $"{CommonUtilities.ENV.Pay.baseUrl}/{language}/payment?data={CommonUtilities.Base64Encode(Text(Build(Deposits, [])))}";
+}
