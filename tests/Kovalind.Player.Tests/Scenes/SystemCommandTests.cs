@@ -193,5 +193,6 @@ public sealed class SystemCommandTests
         Assert.Empty(game.Host.Platform.OpenedPages);
         Assert.Equal(0, EffectFactory.KeyCount);
         Assert.Empty(game.Errors);
+        Assert.Empty(game.Host.Warnings);
     }
 }

@@ -31,11 +31,13 @@ public sealed partial class RenderScene(HostSettings settings) : Behaviour
 
     public static void Build(HostSettings settings)
     {
+        // The host comes first, so that when the scene is unloaded it hands the game's screen objects back to their
+        // pools before the canvas that they are drawn on goes.
+        var host = new Node(nameof(RenderScene));
         var sceneCanvas = new Node("SceneCanvas");
         sceneCanvas.Add<CanvasScaler>();
         sceneCanvas.Add<Canvas>();
 
-        var host = new Node(nameof(RenderScene));
         host.Add(new SystemInfoOverlay(settings));
         host.Add(new RenderScene(settings));
     }
@@ -108,10 +110,12 @@ public sealed partial class RenderScene(HostSettings settings) : Behaviour
 
     private void OnPaused(bool isPaused) => SaveSystemData();
 
+    /// <summary>The game ends here, while its screen is whole, and not piece by piece as the window goes.</summary>
     private void OnQuitting()
     {
         app?.FinishPendingSaves();
         SaveSystemData();
+        ReleaseGame();
     }
 
     /// <summary>A full disk must not keep the person from leaving.</summary>
