@@ -52,13 +52,13 @@ public sealed class ClientOperationsTests : IDisposable
         entry = $"{Ask(MobileRequest.AddCartStore(3)).SelectToken("data.addCartStore.uuid")}";
         Ask(MobileRequest.AddCartCheckOut([entry]));
         Ask(MobileRequest.FindCartStore(uuid, 1));
-        Assert.Contains(3, Ask(MobileRequest.FindStoreOrder(uuid, 1)).SelectTokens("data.findStoreOrder.list[*].store_id")
-            .Select(id => (int)id));
+        var orders = Ask(MobileRequest.FindStoreOrder(uuid, 1));
+        Assert.Contains(3, orders.SelectTokens("data.findStoreOrder.list[*].store_id").Select(id => (int)id));
 
         var wish = $"{Ask(MobileRequest.AddWishList(4)).SelectToken("data.addWishlist.uuid")}";
         Ask(MobileRequest.DelWishList(wish));
-        var comment = $"{Ask(MobileRequest.AddStoreComment(3, 1, "Haunting.")).SelectToken("data.addStoreComment.uuid")}";
-        Ask(MobileRequest.SetStoreComment(comment, 1, "Haunting, and kind."));
+        var comment = Ask(MobileRequest.AddStoreComment(3, 1, "Haunting.")).SelectToken("data.addStoreComment.uuid");
+        Ask(MobileRequest.SetStoreComment($"{comment}", 1, "Haunting, and kind."));
         Assert.Contains("Haunting, and kind.", $"{Ask(MobileRequest.FindStoreComment(3))}");
 
         Ask(MobileRequest.FindPaymentProvider(1));

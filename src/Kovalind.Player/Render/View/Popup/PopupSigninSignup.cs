@@ -56,7 +56,7 @@ public sealed class PopupSigninSignup : Behaviour
         }
     }
 
-    /// <summary>Whether the pop-up is on the screen, so that the game's keys and presses are not meant for it.</summary>
+    /// <summary>Whether the pop-up is on the screen, so that keys and presses are not meant for the game.</summary>
     public static bool IsShown => Local.Value is { IsDestroyed: false, isActive: true };
 
     /// <summary>Builds the pop-up, hidden, for the player's scene.</summary>
@@ -79,7 +79,8 @@ public sealed class PopupSigninSignup : Behaviour
         errorMsg = Part<Label>("ErrorMsg");
         tip = Part<Label>("Tip");
         sendResetPasswod = Node.Find("ResetPassword")!;
-        (sendResetPasswodButton, sendResetPasswodText) = (Part<Button>("ResetPassword"), Part<Label>("ResetPassword/Text"));
+        sendResetPasswodButton = Part<Button>("ResetPassword");
+        sendResetPasswodText = Part<Label>("ResetPassword/Text");
 
         foreach (var button in (Button[])[signinButton, signupButton, closeButton, sendResetPasswodButton])
         {
@@ -188,7 +189,7 @@ public sealed class PopupSigninSignup : Behaviour
     private (string? Lang, string Email, string Password) Form() =>
         (Db.GetLanguage(), usernameInput.Text.Trim(), passwordInput.Text);
 
-    /// <summary>Counts the game's play time for the new account; a failure to do so does not spoil the sign-in.</summary>
+    /// <summary>Counts the game's play time for the account; a failure to do so does not spoil the sign-in.</summary>
     private static void Welcome(JObject user)
     {
         BackEnd.AddStorePlayTime(App.storeId, App.storeGamePackType).Forget();

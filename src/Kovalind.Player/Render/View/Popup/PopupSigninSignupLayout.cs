@@ -75,7 +75,10 @@ internal static class PopupSigninSignupLayout
         node.Add(new InputField
         {
             Kind = kind,
-            Style = new FieldStyle { FontSize = 32, RowHeight = 84, CornerRadius = 14, Padding = Insets.Symmetric(24, 14) },
+            Style = new FieldStyle
+            {
+                FontSize = 32, RowHeight = 84, CornerRadius = 14, Padding = Insets.Symmetric(24, 14),
+            },
         });
     }
 
