@@ -17,10 +17,11 @@ public sealed class Game : IDisposable
 
     private readonly TempFolder dataFolder = new();
     private readonly byte[] package;
+    private readonly string? backEnd;
 
-    private Game(byte[] package)
+    private Game(byte[] package, string? backEnd = null)
     {
-        this.package = package;
+        (this.package, this.backEnd) = (package, backEnd);
         (Host, App) = Launch();
         Settle();
     }
@@ -59,6 +60,10 @@ public sealed class Game : IDisposable
         game.TrimStart().StartsWith('{')
             ? InlineGame.Pack(game, media)
             : File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "samples", $"{game}.ab")));
+
+    /// <summary>As <see cref="Start"/>, with the app online and its back end at an address.</summary>
+    public static Game Online(string backEnd, string game, params IEnumerable<(string Path, byte[] Bytes)> media) =>
+        new(InlineGame.Pack(game, media), backEnd);
 
     /// <summary>The element with this id in the foremost plugin or scene that has one.</summary>
     public VxGameObject Element(string id) => App.OpenPlugins.Reverse().Append<VxScene?>(App.currentVxScene)
@@ -119,6 +124,8 @@ public sealed class Game : IDisposable
     private (TestHost, App) Launch()
     {
         var host = new TestHost(dataDirectory: dataFolder.Path);
+        if (backEnd is not null)
+            host.UseBackEnd(backEnd);
         Stage.Register(RenderScene.Name, () => RenderScene.Build(new HostSettings { isPlatform = false }));
         RenderScene.Init([], gameData: null, Package.Open(new MemoryStream(package), "game.ab"));
         Stage.Load(RenderScene.Name);

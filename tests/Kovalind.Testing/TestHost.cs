@@ -2,6 +2,8 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Numerics;
 using Kovalind.Engine;
+using Kovalind.Engine.Net;
+using Kovalind.Render;
 using SkiaSharp;
 
 namespace Kovalind.Testing;
@@ -21,9 +23,21 @@ public sealed partial class TestHost : IDisposable
         Platform = new TestPlatform { ScreenSize = new Vector2(width, height) };
         runtime = new Runtime(Platform, dataDirectory ?? (ownFolder = new TempFolder()).Path);
         Log.Written += Record;
+
+        // The defaults name the service that the program starts for people, which tests must leave alone.
+        Reachability.Assume(false);
     }
 
     public TestPlatform Platform { get; }
+
+    /// <summary>Puts the app online, with every endpoint at one service.</summary>
+    /// <param name="address">Without a closing slash, such as <see cref="TestService.Address"/>.</param>
+    public TestHost UseBackEnd(string address)
+    {
+        BuildSettings.Current = BuildSettings.For(address);
+        Reachability.Assume(true);
+        return this;
+    }
 
     /// <summary>Time stands still while files and servers are at work. Switch this off to see a time-out or progress.</summary>
     public bool WaitsForBackground { get; set; } = true;

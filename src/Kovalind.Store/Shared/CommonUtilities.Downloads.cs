@@ -68,7 +68,8 @@ public static partial class CommonUtilities
                 return;
             }
             Log.Info($"DownloadComplete  {download.Key} |{answer.ContentLength}");
-            RecordDownload(path, download.Users);
+            var (users, time) = (download.Users.ToArray(), Clock.Now);
+            await Background.Run(() => RecordDownload(path, users, time));
         }
         finally
         {

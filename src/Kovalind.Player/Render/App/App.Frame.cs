@@ -3,6 +3,7 @@ using Kovalind.Render.Models;
 using Kovalind.Render.Scenes;
 using Kovalind.Render.Utils;
 using Kovalind.Render.View.LoadingView;
+using Kovalind.Render.View.Popup;
 
 namespace Kovalind.Render;
 
@@ -68,6 +69,13 @@ public sealed partial class App
 
     private void HandlePresses()
     {
+        // The sign-in pop-up takes the keys and the pointer for its form.
+        if (PopupSigninSignup.IsShown)
+        {
+            EndLongPress();
+            return;
+        }
+
         if (Input.PointerWentDown || PressKeys.Any(Input.WentDown))
             BeginLongPress();
         if (Input.PointerIsHeld || PressKeys.Any(Input.IsHeld))

@@ -6,6 +6,7 @@ using Kovalind.Render.Scenes;
 using Kovalind.Render.Structs.App;
 using Kovalind.Render.Structs.Game;
 using Kovalind.Render.Utils;
+using Kovalind.Render.View.Popup;
 
 namespace Kovalind.Render;
 
@@ -30,6 +31,7 @@ public sealed partial class App
         homeScene = FindHomeScene(model) ?? throw new GameFormatException("The game has no first scene.");
         App.config = config;
         Request.Open(bundle, config.resourceBaseUrl);
+        PopupSigninSignup.Singleton?.Display(false, "default");
     }
 
     public Action? BeforeInit { get; set; }
@@ -61,6 +63,7 @@ public sealed partial class App
         Db.InstallCg(model);
         SettleLanguage(game.app);
         (storeId, storeGamePackType) = (game.store.id, game.store.game_pack_type);
+        FetchStoreConfig();
 
         Dispatcher(new DispatchArgs(DispatchAction.Init));
         if (!IsDestroyed)

@@ -5,6 +5,7 @@ using Kovalind.Engine.UI;
 using Kovalind.Render.Database;
 using Kovalind.Render.Structs.App;
 using Kovalind.Render.Structs.Game;
+using Kovalind.Render.View.Popup;
 using Newtonsoft.Json.Linq;
 
 namespace Kovalind.Render;
@@ -37,6 +38,8 @@ public sealed partial class RenderScene(HostSettings settings) : Behaviour
         var sceneCanvas = new Node("SceneCanvas");
         sceneCanvas.Add<CanvasScaler>();
         sceneCanvas.Add<Canvas>();
+
+        PopupSigninSignup.Build();
 
         host.Add(new SystemInfoOverlay(settings));
         host.Add(new RenderScene(settings));

@@ -1,0 +1,166 @@
+using Kovalind.API;
+using Kovalind.Engine;
+using Kovalind.Engine.Storage;
+using Kovalind.Render.Apis;
+using Newtonsoft.Json.Linq;
+
+namespace Kovalind.Store.Tests.Clients;
+
+/// <summary>How the store's requests fare when the back end is slow, down, or says no.</summary>
+public sealed class TransportTests : IDisposable
+{
+    private const string Renewed = """{"firebaseRefreshToken": {"access_token": "fresh", "refresh_token": "next"}}""";
+
+    private readonly TestHost host = new();
+    private ScriptedServer server = new();
+
+    private static PreferenceStore Plain => Preferences.Plain;
+
+    private static int Now => (int)Math.Round((Clock.Now - DateTimeOffset.UnixEpoch).TotalSeconds);
+
+    [Theory]
+    [InlineData(3600, false)]
+    [InlineData(3601, true)]
+    public void A_token_older_than_an_hour_is_renewed_before_the_request_goes(int age, bool renews)
+    {
+        Serve((request, _) => request.Body.Contains("firebaseRefreshToken") ? Reply.Data(Renewed) : Reply.Data());
+        SignedIn(age);
+
+        host.Await(MobileRequest.GetConfig());
+
+        var bearers = server.Requests.Select(request => request.Authorization).ToArray();
+        Assert.Equal(renews ? [null, "Bearer fresh"] : ["Bearer old"], bearers);
+        Assert.Equal(renews ? "next" : "kept", Plain.GetString(PreferenceKeys.RefreshToken));
+    }
+
+    [Fact]
+    public void A_refused_renewal_asks_for_a_sign_in_with_the_reason_and_sends_nothing_else()
+    {
+        Serve(Reply.Refusal("TOKEN_EXPIRED"));
+        SignedIn(age: 7200);
+        string? reason = null;
+        MobileRequest.Client.SignInRequired += message => reason = message;
+
+        var refusal = Assert.Throws<BackEndException>(() => host.Await(MobileRequest.GetConfig()));
+
+        Assert.Equal(("TOKEN_EXPIRED", "TOKEN_EXPIRED"), (refusal.Message, reason));
+        Assert.Single(server.Requests);
+        Assert.Equal("old", Plain.GetString(PreferenceKeys.Token));
+    }
+
+    [Fact]
+    public void A_request_that_times_out_is_posted_again_and_then_answered()
+    {
+        Serve(Reply.Silence, Reply.Data("""{"getConfig": {"env": "local"}}"""));
+
+        var start = Clock.Time;
+        var request = MobileRequest.GetConfig();
+        OutwaitSilence();
+        var envelope = host.Await(request);
+
+        Assert.Equal("local", $"{envelope.SelectToken("data.getConfig.env")}");
+        Assert.Equal(2, server.Requests.Count);
+        Assert.InRange(Clock.Time - start, GraphqlClient.Timeout, GraphqlClient.Timeout + 0.5);
+    }
+
+    [Fact]
+    public void Five_failovers_are_all_that_a_client_makes_in_a_run()
+    {
+        Serve(Reply.Text("down", status: 503));
+
+        Assert.Throws<BackEndException>(() => host.Await(MobileRequest.GetConfig()));
+        Assert.Equal(6, server.Requests.Count);
+
+        Assert.Throws<BackEndException>(() => host.Await(MobileRequest.GetConfig()));
+        Assert.Equal(7, server.Requests.Count);
+    }
+
+    [Fact]
+    public void A_refusal_under_status_400_is_read_as_an_answer_and_not_posted_again()
+    {
+        Serve(Reply.Refusal("Cannot query field nothing on type Query.", status: 400));
+
+        var refusal = Assert.Throws<BackEndException>(() => host.Await(MobileRequest.GetConfig()));
+
+        Assert.Equal("Cannot query field nothing on type Query.", refusal.Message);
+        Assert.Single(server.Requests);
+    }
+
+    [Theory]
+    [MemberData(nameof(Charges))]
+    public void A_payment_that_may_have_arrived_is_never_posted_twice(string failure, Func<Task<JObject>> pay)
+    {
+        Serve(failure == "time-out" ? Reply.Silence : Reply.Text("oops", status: 500), Reply.Data());
+
+        var payment = pay();
+        if (failure == "time-out")
+            OutwaitSilence();
+
+        Assert.Throws<BackEndException>(() => host.Await(payment));
+        Assert.Single(server.Requests);
+    }
+
+    public static TheoryData<string, Func<Task<JObject>>> Charges => new()
+    {
+        { "time-out", () => MobileRequest.AddCartCheckOut(["b7e1a2c4-0000-4000-8000-000000000001"]) },
+        { "server error", () => MobileRequest.AddCartCheckOut(["b7e1a2c4-0000-4000-8000-000000000001"]) },
+        { "time-out", () => QEL.API.StoreRequest.AddStoreOrder(3, 1, 5) },
+        { "server error", () => QEL.API.StoreRequest.AddStoreOrder(3, 1, 5) },
+    };
+
+    [Fact]
+    public void Neither_password_nor_token_reaches_the_log()
+    {
+        const string password = "hunter22";
+        // Servers quote what they object to: the password that came with the request, or the token.
+        Serve((request, number) =>
+        {
+            var quoted = request.Body.Contains(password) ? password : "tok-123";
+            return number == 0
+                ? Reply.Data("""{"firebaseLogin": {"token": "tok-123", "firebase": {"refreshToken": "ref-456"}}}""")
+                : Reply.Text($$"""{"code": "1", "errors": [{"message": "Bad \"{{quoted}}\""}],""" +
+                    """ "data": {"refresh_token": "ref-456"}}""");
+        });
+
+        host.Await(MobileRequest.FirebaseLogin("ada@example.com", password, "en-US"));
+        Assert.Throws<BackEndException>(() => host.Await(MobileRequest.FindArticle(["x"])));
+        Assert.Throws<BackEndException>(() => host.Await(MobileRequest.FirebaseLogin("ada@example.com", password, "")));
+
+        var log = string.Join('\n', host.LogLines);
+        Assert.Contains("POST", log);
+        Assert.DoesNotContain(password, log);
+        Assert.DoesNotContain("tok-123", log);
+        Assert.DoesNotContain("ref-456", log);
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        server.Dispose();
+    }
+
+    /// <summary>Lets the clock run past the time-out of a request that the server took and will not answer.</summary>
+    private void OutwaitSilence()
+    {
+        ScriptedServer.Until(() => server.Requests.Count > 0);
+        host.WaitsForBackground = false;
+        host.Wait(GraphqlClient.Timeout + 0.1);
+        host.WaitsForBackground = true;
+    }
+
+    private void Serve(params Reply[] replies) => Serve((_, number) => replies[Math.Min(number, replies.Length - 1)]);
+
+    private void Serve(Func<ScriptedServer.Received, int, Reply> script)
+    {
+        server.Dispose();
+        server = new ScriptedServer(script);
+        host.UseBackEnd(server.Address);
+    }
+
+    private static void SignedIn(int age)
+    {
+        Plain.Set(PreferenceKeys.Token, "old");
+        Plain.Set(PreferenceKeys.RefreshToken, "kept");
+        Plain.Set(PreferenceKeys.TokenTimestamp, Now - age);
+    }
+}
