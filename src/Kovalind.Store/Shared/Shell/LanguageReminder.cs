@@ -8,6 +8,7 @@ namespace Kovalind.Shared.Shell;
 public sealed class LanguageReminder : Dialog
 {
     private readonly Label Label;
+    private readonly ThemedButton dismiss;
     private readonly ThemedButton confirm;
     private string languageIso = "en-US";
 
@@ -16,7 +17,7 @@ public sealed class LanguageReminder : Dialog
     {
         Label = Body.Text(TypeStyle.Body);
         var buttons = Body.Row("Buttons", Space.Medium);
-        buttons.Button("Dismiss", "common/cancel").Grow().OnClick(Dismiss);
+        dismiss = buttons.Button("Dismiss", "common/cancel").Grow().OnClick(Dismiss);
         confirm = buttons.Button("Confirm", "", ButtonKind.Primary).Grow().OnClick(Confirm);
     }
 
@@ -25,6 +26,7 @@ public sealed class LanguageReminder : Dialog
         languageIso = offer.Iso;
         Label.Text = CommonUtilities.GetLangConfigValue("LanguageReminderLabel", offer.Iso);
         confirm.Label.ShowText(CommonUtilities.GetLangConfigValue("LanguageReminderBtn", offer.Iso));
+        dismiss.Label.ShowText(CommonUtilities.GetLangConfigValue("LanguageReminderDismiss", offer.Iso));
         Show();
         Focus.Current = confirm;
     }

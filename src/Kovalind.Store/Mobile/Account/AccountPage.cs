@@ -1,0 +1,47 @@
+using Kovalind.Engine;
+using Kovalind.Engine.UI;
+using Kovalind.Shared.Look;
+
+namespace Kovalind.Mobile;
+
+/// <summary>What the sign-in, sign-up and reset screens share: the store's mark over a form that scrolls.</summary>
+internal static class AccountPage
+{
+    private const float MarkSize = 88;
+
+    /// <summary>The column that a form goes into, under the mark and, when it has one, a way back.</summary>
+    public static Node FormColumn(Node page, string name, Action? goBack = null)
+    {
+        if (goBack is not null)
+            page.Header("", goBack);
+        var top = goBack is null ? 152 : Space.Large;
+        var scroll = page.ScrollColumn(name, Space.Medium, new Insets(Theme.Gutter, top, Theme.Gutter, Space.Huge));
+        scroll.Content.Logo(MarkSize).Aligned(Align.Center);
+        scroll.Content.Gap(Space.Huge);
+        return scroll.Content;
+    }
+
+    /// <summary>A form's title and a line under it that says what the form is for.</summary>
+    public static void Title(Node form, string titleTerm, string leadTerm)
+    {
+        var column = form.Column("Title", Space.Tiny);
+        column.Term(TypeStyle.Title, titleTerm);
+        column.Term(TypeStyle.Secondary, leadTerm);
+        form.Gap(Space.Tiny);
+    }
+
+    /// <summary>A line of text with a button beside it, centred, such as "No account yet? Create one".</summary>
+    public static ThemedButton Offer(Node form, string name, string textTerm, string buttonTerm)
+    {
+        var column = form.Column(name, 0, align: Align.Center);
+        column.Term(TypeStyle.Secondary, textTerm).Centred();
+        return column.Button(name + "Button", buttonTerm, ButtonKind.Quiet, compact: true);
+    }
+
+    /// <summary>Sends a form when Enter is pressed in any of its fields.</summary>
+    public static void SubmitOnEnter(Func<Task> submit, params InputField[] fields)
+    {
+        foreach (var field in fields)
+            field.Submitted += _ => submit().Forget();
+    }
+}

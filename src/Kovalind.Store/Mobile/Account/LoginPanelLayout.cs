@@ -1,0 +1,50 @@
+using Kovalind.Engine;
+using Kovalind.Engine.UI;
+using Kovalind.Shared.Look;
+using Kovalind.Shared.Shell;
+
+namespace Kovalind.Mobile;
+
+/// <summary>The sign-in screen's nodes: the form, what shows while a stored sign-in resumes, and the footer.</summary>
+internal sealed class LoginPanelLayout
+{
+    public LoginPanelLayout(Node page)
+    {
+        var content = AccountPage.FormColumn(page, "KVPanelLogin");
+        Form = content.Column("Form", Space.Medium);
+        AccountPage.Title(Form, "account/signInTitle", "account/signInLead");
+        UsernameInput = Form.Input("InputFieldEmail", "account/email", glyph: Glyph.Mail);
+        PasswordInput = Form.Input("InputFieldPassword", "account/password", InputKind.Password, Glyph.Lock);
+        var forgotRow = Form.Row("ForgotRow");
+        forgotRow.Spacer();
+        ForgotPasswordButton = forgotRow.Button("ButtonForgotPassword", "account/forgotPassword", ButtonKind.Quiet, compact: true);
+        ErrorMsg = new FormMessage(Form);
+        SigninButton = Form.Button("ButtonLogin", "account/signIn", ButtonKind.Primary);
+        Form.Gap(Space.Large);
+        SignupButton = AccountPage.Offer(Form, "ButtonSignUp", "account/noAccount", "account/createAccount");
+
+        Resuming = content.Column("Resuming", Space.Large, Insets.Symmetric(0, 160), Align.Center).Hidden();
+        Resuming.Spinner();
+        Resuming.Term(TypeStyle.Secondary, "account/resuming").Centred();
+
+        var footer = page.Row("Footer", Space.Small, new Insets(Space.Large, Space.Small, Space.Large, Space.Large));
+        LanguageButton = footer.Button("ButtonLanguage", "", ButtonKind.Plain, Glyph.Globe, compact: true);
+        footer.Spacer();
+        PrivacyButton = footer.Button("ButtonPrivacy", "account/privacy", ButtonKind.Quiet, compact: true);
+        TermsButton = footer.Button("ButtonTerms", "account/terms", ButtonKind.Quiet, compact: true);
+    }
+
+    public Node Form { get; }
+    public InputField UsernameInput { get; }
+    public InputField PasswordInput { get; }
+    public ThemedButton ForgotPasswordButton { get; }
+    /// <summary>Says what went wrong, or that another screen's errand is done, such as a sent reset mail.</summary>
+    public FormMessage ErrorMsg { get; }
+
+    public ThemedButton SigninButton { get; }
+    public ThemedButton SignupButton { get; }
+    public Node Resuming { get; }
+    public ThemedButton LanguageButton { get; }
+    public ThemedButton PrivacyButton { get; }
+    public ThemedButton TermsButton { get; }
+}
