@@ -33,8 +33,8 @@ internal sealed class ProfilePanelLayout
         Input_Nickname.CharacterLimit = LongestNickname;
         SaveButton = nicknameRow.Button("ButtonSave", "account/save", ButtonKind.Secondary);
 
-        var wallet = content.Card("Wallet", Space.Medium);
-        var balanceRow = wallet.Row("Balance", Space.Large);
+        var wallet = content.Card("Wallet", 0, 0);
+        var balanceRow = wallet.Row("Balance", Space.Large, Insets.All(Space.Large));
         var balance = balanceRow.Column("Amount", Space.Tiny).Grow();
         balance.Term(TypeStyle.Caption, "account/balance");
         Text_Wallet = balance.Credits("Text_Wallet", TypeStyle.Title);
