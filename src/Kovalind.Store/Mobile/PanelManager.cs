@@ -91,8 +91,7 @@ public sealed class PanelManager : PanelManagerBase
     public void LogOut()
     {
         Log.Info("Sign out");
-        foreach (var key in (string[])[PreferenceKeys.Token, PreferenceKeys.RefreshToken, PreferenceKeys.User])
-            Preferences.Plain.Delete(key);
+        ForgetSession();
         ShowPanel(LoginPanel);
         Stage.Load(MobileScene.Name);
     }
@@ -111,9 +110,20 @@ public sealed class PanelManager : PanelManagerBase
         base.OnDestroy();
     }
 
-    /// <summary>The session could not be renewed: the person must sign in again, and is told why.</summary>
+    /// <summary>Both tokens, and the user record that holds them too.</summary>
+    private static void ForgetSession()
+    {
+        foreach (var key in (string[])[PreferenceKeys.Token, PreferenceKeys.RefreshToken, PreferenceKeys.User])
+            Preferences.Plain.Delete(key);
+    }
+
+    /// <summary>
+    /// The session cannot be renewed: the person must sign in again, and is told why. The dead session is forgotten,
+    /// or every later request, the sign-in itself included, would try to renew it first and fail again.
+    /// </summary>
     private void ShowSignIn(string? reason)
     {
+        ForgetSession();
         ShowPanel(LoginPanel);
         if (reason is not null)
             LoginPanel.ShowError(AccountForm.MessageOf(new BackEndException(reason)));

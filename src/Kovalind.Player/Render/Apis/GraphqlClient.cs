@@ -82,7 +82,7 @@ public abstract class GraphqlClient
             if (answer.Status is < 200 or > 400)
             {
                 if (IsPinned || Urls.Count == 0 || (operation.Charges && !answer.NeverSent))
-                    throw new BackEndException(error);
+                    throw new BackEndException(error) { IsUnanswered = true };
                 cureentAvailableGraphqlUrl = FailOver();
                 return await PostAsync(operation);
             }

@@ -33,9 +33,9 @@ internal static class AccountPage
     /// <summary>A line of text with a button beside it, centred, such as "No account yet? Create one".</summary>
     public static ThemedButton Offer(Node form, string name, string textTerm, string buttonTerm)
     {
-        var column = form.Column(name, 0, align: Align.Center);
+        var column = form.Column(name + "Row", 0, align: Align.Center);
         column.Term(TypeStyle.Secondary, textTerm).Centred();
-        return column.Button(name + "Button", buttonTerm, ButtonKind.Quiet, compact: true);
+        return column.Button(name, buttonTerm, ButtonKind.Quiet, compact: true);
     }
 
     /// <summary>Sends a form when Enter is pressed in any of its fields.</summary>

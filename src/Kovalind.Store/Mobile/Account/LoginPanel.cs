@@ -62,7 +62,7 @@ public sealed class LoginPanel(PanelManager manager, Node page) : Panel(manager)
     {
         var envelope = await MobileRequest.GetConfig();
         if (JSON.Get(envelope, "data.getConfig") is not JObject)
-            throw new BackEndException("The answer has no getConfig.");
+            throw new BackEndException("The answer has no getConfig.") { IsUnanswered = true };
 
         CommonUtilities.ENV.ReadConfig(envelope);
         isConfigLoaded = true;

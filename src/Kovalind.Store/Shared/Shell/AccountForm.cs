@@ -46,13 +46,6 @@ public static class AccountForm
         var message = failure.Message.Trim();
         if (Localiser.Find(message) is not null)
             return message;
-        return failure is not BackEndException || message.Length == 0 || IsTransportFailure(message) ? UnreachableTerm : message;
+        return failure is BackEndException { IsUnanswered: false } && message.Length > 0 ? message : UnreachableTerm;
     }
-
-    private static bool IsTransportFailure(string message) =>
-        message.StartsWith("HTTP/", StringComparison.Ordinal)
-        || message.StartsWith("The answer", StringComparison.Ordinal)
-        || message.Contains("timeout", StringComparison.OrdinalIgnoreCase)
-        || message.Contains("connection", StringComparison.OrdinalIgnoreCase)
-        || message.Contains("refused", StringComparison.OrdinalIgnoreCase);
 }
