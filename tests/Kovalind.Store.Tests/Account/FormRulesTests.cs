@@ -32,6 +32,6 @@ public sealed class FormRulesTests
     {
         using var host = new TestHost();
         Shared.Terms.Load();
-        Assert.Equal(shown, AccountForm.MessageOf(new BackEndException(message) { IsUnanswered = isUnanswered }));
+        Assert.Equal(shown, AccountForm.MessageOf(new BackEndException(message) { IsUnusable = isUnanswered }));
     }
 }

@@ -27,7 +27,8 @@ internal sealed class MainStore : IDisposable
 
     public TestHost Host { get; private set; }
 
-    public PanelManager Manager => PanelManager.Singleton ?? throw new InvalidOperationException("The main store is not loaded.");
+    public PanelManager Manager =>
+        PanelManager.Singleton ?? throw new InvalidOperationException("The main store is not loaded.");
 
     /// <summary>The one panel on the screen.</summary>
     public PanelBase Shown => Manager.Panels.Single(panel => panel.Node.Active);

@@ -38,7 +38,8 @@ public sealed class ProfileTests
         store.Click(profile, "ButtonDepositHistory");
         var page = store.Host.Platform.OpenedPages[^1];
         Assert.StartsWith($"{service.Address}/pay/zh-TW/payment?data=", $"{page}");
-        var envelope = Encoding.UTF8.GetString(Convert.FromBase64String(Uri.UnescapeDataString(page.Query.Split('=', 2)[1])));
+        var data = Uri.UnescapeDataString(page.Query.Split('=', 2)[1]);
+        var envelope = Encoding.UTF8.GetString(Convert.FromBase64String(data));
         Assert.Contains(Preferences.Plain.GetString(PreferenceKeys.Token), envelope);
         Assert.Contains("\"action\": \"payment\"", envelope);
         Assert.Equal(200, (int)service.Get($"{page}").StatusCode);

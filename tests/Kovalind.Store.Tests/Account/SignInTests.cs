@@ -95,10 +95,18 @@ public sealed class SignInTests
         store.SignIn("ada@example.com", "lantern").WaitFor<HomePanel>();
     }
 
-    [Fact]
-    public void A_service_that_hangs_up_leaves_the_form_usable_and_says_so()
+    public static TheoryData<string> Misbehaviours => ["hang up", "error page", "empty data"];
+
+    [Theory]
+    [MemberData(nameof(Misbehaviours))]
+    public void A_service_that_misbehaves_leaves_the_form_usable_and_says_so_in_our_words(string misbehaviour)
     {
-        using var server = new ScriptedServer(Reply.HangUp);
+        using var server = new ScriptedServer(misbehaviour switch
+        {
+            "hang up" => Reply.HangUp,
+            "error page" => Reply.Text("<html>Bad gateway</html>", 502),
+            _ => Reply.Data(),
+        });
         using var store = new MainStore(server.Address);
         store.Host.WaitUntil(() => store.Login.errorMsg.Term != "");
 
@@ -111,6 +119,10 @@ public sealed class SignInTests
 
     private static System.Text.Json.Nodes.JsonNode SignInDirectly(TestService service, string email, string password) =>
         service.Post(
-            "mutation($email: String!, $password: String!) { firebaseLogin(email: $email, password: $password) { country } }",
+            """
+            mutation($email: String!, $password: String!) {
+              firebaseLogin(email: $email, password: $password) { country }
+            }
+            """,
             new { email, password })["data"]!["firebaseLogin"]!;
 }

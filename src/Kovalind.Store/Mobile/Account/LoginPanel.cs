@@ -62,7 +62,7 @@ public sealed class LoginPanel(PanelManager manager, Node page) : Panel(manager)
     {
         var envelope = await MobileRequest.GetConfig();
         if (JSON.Get(envelope, "data.getConfig") is not JObject)
-            throw new BackEndException("The answer has no getConfig.") { IsUnanswered = true };
+            throw new BackEndException("The answer has no getConfig.") { IsUnusable = true };
 
         CommonUtilities.ENV.ReadConfig(envelope);
         isConfigLoaded = true;
@@ -102,7 +102,7 @@ public sealed class LoginPanel(PanelManager manager, Node page) : Panel(manager)
         }
     }
 
-    /// <summary>Reads who has signed in, fills the profile, and shows the home page or the view that a game left.</summary>
+    /// <summary>Reads who has signed in, fills the profile, and shows the home page or what a game left.</summary>
     public async Task PostSignIn()
     {
         var me = await MobileRequest.QueryMe("player");
@@ -133,7 +133,7 @@ public sealed class LoginPanel(PanelManager manager, Node page) : Panel(manager)
             Focus.Current = passwordInput;
     }
 
-    /// <summary>Shows the sign-in form with an address filled in and a line that says what has just been done.</summary>
+    /// <summary>Shows the sign-in form with an address filled in and a line that says what has been done.</summary>
     public void Offer(string email, string noticeTerm)
     {
         usernameInput.Text = email;
@@ -166,7 +166,8 @@ public sealed class LoginPanel(PanelManager manager, Node page) : Panel(manager)
     protected override void OnEnable()
     {
         base.OnEnable();
-        var current = CommonUtilities.LanguageOptions.FirstOrDefault(option => CommonUtilities.IsCurrentLanguage(option.Iso));
+        var current = CommonUtilities.LanguageOptions
+            .FirstOrDefault(option => CommonUtilities.IsCurrentLanguage(option.Iso));
         layout.LanguageButton.Label.ShowText(current?.Title ?? "English");
         if (layout.Form.Active)
             FocusFirstEmpty(usernameInput, passwordInput);

@@ -17,7 +17,8 @@ internal sealed class LoginPanelLayout
         PasswordInput = Form.Input("InputFieldPassword", "account/password", InputKind.Password, Glyph.Lock);
         var forgotRow = Form.Row("ForgotRow");
         forgotRow.Spacer();
-        ForgotPasswordButton = forgotRow.Button("ButtonForgotPassword", "account/forgotPassword", ButtonKind.Quiet, compact: true);
+        ForgotPasswordButton = forgotRow.Button(
+            "ButtonForgotPassword", "account/forgotPassword", ButtonKind.Quiet, compact: true);
         ErrorMsg = new FormMessage(Form);
         SigninButton = Form.Button("ButtonLogin", "account/signIn", ButtonKind.Primary);
         Form.Gap(Space.Large);

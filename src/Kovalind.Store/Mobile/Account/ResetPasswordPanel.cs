@@ -43,7 +43,8 @@ public sealed class ResetPasswordPanel(PanelManager manager, Node page) : Panel(
         }
         catch (Exception failure)
         {
-            CallbackMsg.ShowError(failure.Message == "EMAIL_NOT_FOUND" ? "errMsg/emailNotExist" : AccountForm.MessageOf(failure));
+            var isUnknown = failure.Message == "EMAIL_NOT_FOUND";
+            CallbackMsg.ShowError(isUnknown ? "errMsg/emailNotExist" : AccountForm.MessageOf(failure));
             Focus.Current = EmailInput;
         }
         finally

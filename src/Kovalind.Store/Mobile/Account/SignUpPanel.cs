@@ -9,7 +9,7 @@ using Kovalind.Shared.Shell;
 
 namespace Kovalind.Mobile;
 
-/// <summary>Makes an account with an e-mail address, a password typed twice and a country, then leads to sign-in.</summary>
+/// <summary>Makes an account with an e-mail address, a password typed twice and a country.</summary>
 public sealed class SignUpPanel(PanelManager manager, Node page) : Panel(manager)
 {
     private ThemedButton signupButton = null!;
@@ -98,7 +98,8 @@ public sealed class SignUpPanel(PanelManager manager, Node page) : Panel(manager
         AccountPage.Title(form, "account/signUpTitle", "account/signUpLead");
         usernameInput = form.Input("InputFieldEmail", "account/email", glyph: Glyph.Mail);
         passwordInput = form.Input("InputFieldPassword", "account/newPassword", InputKind.Password, Glyph.Lock);
-        retypePasswordInput = form.Input("InputFieldCheckPassword", "account/retypePassword", InputKind.Password, Glyph.Lock);
+        retypePasswordInput = form.Input(
+            "InputFieldCheckPassword", "account/retypePassword", InputKind.Password, Glyph.Lock);
         var country = form.Column("Country", Space.Tiny);
         country.Term(TypeStyle.Caption, "account/country");
         CountryDropDown = country.Dropdown("DropdownLocal");
@@ -128,7 +129,7 @@ public sealed class SignUpPanel(PanelManager manager, Node page) : Panel(manager
         };
     }
 
-    /// <summary>The country that the device's language names, such as "US" for "en-US"; empty when it names none.</summary>
+    /// <summary>The country that the device's language names, such as "US" for "en-US"; else empty.</summary>
     private static string DeviceRegion()
     {
         try

@@ -46,6 +46,6 @@ public static class AccountForm
         var message = failure.Message.Trim();
         if (Localiser.Find(message) is not null)
             return message;
-        return failure is BackEndException { IsUnanswered: false } && message.Length > 0 ? message : UnreachableTerm;
+        return failure is BackEndException { IsUnusable: false } && message.Length > 0 ? message : UnreachableTerm;
     }
 }

@@ -4,7 +4,7 @@ using Kovalind.Shared.Look;
 
 namespace Kovalind.Shared.Shell;
 
-/// <summary>The line under a form that says what went wrong, or that something worked. Hidden while it is empty.</summary>
+/// <summary>The line under a form that says what went wrong, or that something worked. Hidden when empty.</summary>
 public sealed class FormMessage
 {
     private const float GlyphSize = 40;
