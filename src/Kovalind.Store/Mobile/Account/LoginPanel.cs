@@ -78,8 +78,7 @@ public sealed class LoginPanel(PanelManager manager, Node page) : Panel(manager)
             return;
 
         var (username, password) = (usernameInput.Text.Trim(), passwordInput.Text);
-        isSigningIn = true;
-        signinButton.Interactable = false;
+        ShowSigningIn(true);
         try
         {
             AccountForm.Validate(username, password);
@@ -97,8 +96,7 @@ public sealed class LoginPanel(PanelManager manager, Node page) : Panel(manager)
         }
         finally
         {
-            isSigningIn = false;
-            signinButton.Interactable = true;
+            ShowSigningIn(false);
         }
     }
 
@@ -208,6 +206,14 @@ public sealed class LoginPanel(PanelManager manager, Node page) : Panel(manager)
             ShowResuming(false);
             signinButton.Interactable = true;
         }
+    }
+
+    /// <summary>The button says that it is at work, and takes no second press.</summary>
+    private void ShowSigningIn(bool isBusy)
+    {
+        isSigningIn = isBusy;
+        signinButton.Interactable = !isBusy;
+        signinButton.Label.ShowTerm(isBusy ? "account/resuming" : "account/signIn");
     }
 
     private void ShowResuming(bool isResuming)
