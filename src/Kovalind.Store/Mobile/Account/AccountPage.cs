@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kovalind.Engine;
 using Kovalind.Engine.UI;
 using Kovalind.Shared.Look;
@@ -36,6 +37,23 @@ internal static class AccountPage
         var column = form.Column(name + "Row", 0, align: Align.Center);
         column.Term(TypeStyle.Secondary, textTerm).Centred();
         return column.Button(name, buttonTerm, ButtonKind.Quiet, compact: true);
+    }
+
+    /// <summary>A password field with a button beside its text that shows what has been typed, or hides it again.</summary>
+    public static InputField PasswordInput(Node form, string name, string placeholderTerm)
+    {
+        var input = form.Input(name, placeholderTerm, InputKind.Password, Glyph.Lock);
+        var reveal = input.Node.IconButton("Reveal", Glyph.Eye, compact: true);
+        reveal.Node.Floating(new Vector2(1, 0.5f), new Vector2(-Space.Small, 0));
+        reveal.IsTabStop = false;
+        reveal.Icon.Color = Theme.Muted;
+        reveal.OnClick(() =>
+        {
+            var isHidden = input.Kind == InputKind.Password;
+            input.Kind = isHidden ? InputKind.SingleLine : InputKind.Password;
+            reveal.Icon.Glyph = isHidden ? Glyph.EyeOff : Glyph.Eye;
+        });
+        return input;
     }
 
     /// <summary>Sends a form when Enter is pressed in any of its fields.</summary>

@@ -14,7 +14,7 @@ internal sealed class LoginPanelLayout
         Form = content.Column("Form", Space.Medium);
         AccountPage.Title(Form, "account/signInTitle", "account/signInLead");
         UsernameInput = Form.Input("InputFieldEmail", "account/email", glyph: Glyph.Mail);
-        PasswordInput = Form.Input("InputFieldPassword", "account/password", InputKind.Password, Glyph.Lock);
+        PasswordInput = AccountPage.PasswordInput(Form, "InputFieldPassword", "account/password");
         var forgotRow = Form.Row("ForgotRow");
         forgotRow.Spacer();
         ForgotPasswordButton = forgotRow.Button(

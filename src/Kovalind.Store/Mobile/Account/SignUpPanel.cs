@@ -97,9 +97,8 @@ public sealed class SignUpPanel(PanelManager manager, Node page) : Panel(manager
         var form = AccountPage.FormColumn(page, "KVPanelSignUp", () => Manager.ShowPanel(Manager.LoginPanel));
         AccountPage.Title(form, "account/signUpTitle", "account/signUpLead");
         usernameInput = form.Input("InputFieldEmail", "account/email", glyph: Glyph.Mail);
-        passwordInput = form.Input("InputFieldPassword", "account/newPassword", InputKind.Password, Glyph.Lock);
-        retypePasswordInput = form.Input(
-            "InputFieldCheckPassword", "account/retypePassword", InputKind.Password, Glyph.Lock);
+        passwordInput = AccountPage.PasswordInput(form, "InputFieldPassword", "account/newPassword");
+        retypePasswordInput = AccountPage.PasswordInput(form, "InputFieldCheckPassword", "account/retypePassword");
         var country = form.Column("Country", Space.Tiny);
         country.Term(TypeStyle.Caption, "account/country");
         CountryDropDown = country.Dropdown("DropdownLocal");
