@@ -130,6 +130,8 @@ public sealed class ProfilePanel(PanelManager manager, Node page) : Panel(manage
         base.OnEnable();
         if (CommonUtilities.kovalindUser is { } user)
             Text_Wallet.Text = user.Balance.ToString(CultureInfo.InvariantCulture);
+        layout.LanguageName.Text = CommonUtilities.LanguageOptions
+            .FirstOrDefault(option => CommonUtilities.IsCurrentLanguage(option.Iso))?.Title ?? "";
         LoadSpriteFromRemote().Forget();
     }
 

@@ -46,6 +46,9 @@ internal sealed class ProfilePanelLayout
         ChangePasswordButton = settings.MenuItem("ButtonChangePassword", Glyph.Lock, "account/changePassword");
         settings.Divider();
         LanguageButton = settings.MenuItem("ButtonLanguage", Glyph.Globe, "common/language");
+        LanguageName = LanguageButton.Node.Text(TypeStyle.Secondary, maxLines: 1);
+        LanguageName.Wrap = false;
+        LanguageName.Node.SiblingIndex = 2;
 
         SignOutButton = content.Button("ButtonSignOut", "common/signOut", ButtonKind.Danger, Glyph.SignOut);
         InfoPopup = new MessageBox(page);
@@ -62,6 +65,9 @@ internal sealed class ProfilePanelLayout
     public Button DepositHistoryButton { get; }
     public Button ChangePasswordButton { get; }
     public Button LanguageButton { get; }
+
+    /// <summary>The language on show, under its own name, before the arrow of the way to change it.</summary>
+    public Label LanguageName { get; }
     public ThemedButton SignOutButton { get; }
     public MessageBox InfoPopup { get; }
 }
