@@ -161,9 +161,11 @@ public sealed class LoginPanel(PanelManager manager, Node page) : Panel(manager)
 
     protected override void Start() => Init().Forget();
 
+    /// <summary>A message belongs to what was done last here; whoever shows the panel with news says it afterwards.</summary>
     protected override void OnEnable()
     {
         base.OnEnable();
+        errorMsg.Clear();
         var current = CommonUtilities.LanguageOptions
             .FirstOrDefault(option => CommonUtilities.IsCurrentLanguage(option.Iso));
         layout.LanguageButton.Label.ShowText(current?.Title ?? "English");
