@@ -3,10 +3,10 @@ using Kovalind.Engine;
 using Kovalind.Engine.UI;
 using Kovalind.Shared.Look;
 
-namespace Kovalind.Mobile;
+namespace Kovalind.Shared.Shell;
 
-/// <summary>What the sign-in, sign-up and reset screens share: the store's mark over a form that scrolls.</summary>
-internal static class AccountPage
+/// <summary>What the sign-in, sign-up and reset screens of both stores share: the mark over a form that scrolls.</summary>
+public static class AccountPage
 {
     private const float MarkSize = 88;
 
