@@ -112,9 +112,33 @@ public sealed class SignInTests
 
         Assert.Equal("errMsg/unreachable", store.Login.errorMsg.Term);
         Assert.True(store.Login.signinButton.Interactable);
-        Assert.Contains(store.Host.Errors, line => line.Contains("configuration could not be loaded"));
+        Assert.Contains(store.Host.Errors, line => line.Contains("could not start its session"));
         store.SignIn("ada@example.com", "lantern").Host.Step(10);
         Assert.Equal("errMsg/unreachable", store.Login.errorMsg.Term);
+    }
+
+    [Fact]
+    public void A_stored_sign_in_waits_out_a_service_that_is_down_and_resumes_when_tried_again()
+    {
+        var isDown = true;
+        using var server = new ScriptedServer((request, _) =>
+            isDown ? Reply.HangUp
+            : request.Body.Contains("getConfig") ? Reply.Data("""{"getConfig": {"env": "test"}}""")
+            : Reply.Data("""{"me": {"uuid": "u-1", "account": [{"balance": 5}]}}"""));
+        using var store = new MainStore(server.Address);
+        Preferences.Plain.Set(PreferenceKeys.Token, "a-token");
+        Preferences.Plain.Set(PreferenceKeys.TokenTimestamp, (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+
+        store.Restart().Host.Step(10);
+        var stalled = MainStore.Find(store.Login, "Stalled");
+        Assert.True(stalled.IsActiveInHierarchy);
+        Assert.False(MainStore.Find(store.Login, "Form").IsActiveInHierarchy);
+        Assert.Equal("a-token", Preferences.Plain.GetString(PreferenceKeys.Token));
+
+        isDown = false;
+        store.Click(store.Login, "ButtonRetry").WaitFor<HomePanel>();
+        Assert.Equal("u-1", CommonUtilities.kovalindUser?.UUID);
+        Assert.Equal("5", store.Manager.ProfilePanel.Text_Wallet.Text);
     }
 
     private static System.Text.Json.Nodes.JsonNode SignInDirectly(TestService service, string email, string password) =>

@@ -41,20 +41,7 @@ public sealed class LoginPanel(PanelManager manager, Node page) : Panel(manager)
         ShowResuming(hasToken);
         ChooseLanguage();
         Manager.SignUpPanel.GetCountryList().Forget();
-        try
-        {
-            await GetConfig();
-        }
-        catch (Exception failure)
-        {
-            Log.Error($"The service's configuration could not be loaded: {failure.Message}");
-            ShowResuming(false);
-            errorMsg.ShowError(AccountForm.MessageOf(failure));
-            return;
-        }
-
-        if (hasToken)
-            await ResumeSignIn();
+        await Connect(hasToken);
     }
 
     /// <summary>Reads the service's addresses into the shared table.</summary>
@@ -156,6 +143,12 @@ public sealed class LoginPanel(PanelManager manager, Node page) : Panel(manager)
         layout.PrivacyButton.OnClick(OpenPrivacy);
         layout.TermsButton.OnClick(OpenTerms);
         AccountPage.SubmitOnEnter(SignIn, usernameInput, passwordInput);
+        layout.RetryButton.OnClick(() =>
+        {
+            ShowResuming(true);
+            return Connect(hasToken: true);
+        });
+        layout.PasswordButton.OnClick(() => ShowResuming(false));
         signinButton.Interactable = true;
     }
 
@@ -190,24 +183,44 @@ public sealed class LoginPanel(PanelManager manager, Node page) : Panel(manager)
         }
     }
 
-    /// <summary>Signs in again with the stored token, which needs no password.</summary>
-    private async Task ResumeSignIn()
+    /// <summary>Reads the addresses and, with a stored token, signs in again with it, which needs no password.</summary>
+    private async Task Connect(bool hasToken)
     {
-        signinButton.Interactable = false;
+        signinButton.Interactable = !hasToken;
         try
         {
-            await PostSignIn();
+            await GetConfig();
+            if (hasToken)
+                await PostSignIn();
+            ShowResuming(false);
         }
         catch (Exception failure)
         {
-            Log.Error($"The stored sign-in could not be resumed: {failure.Message}");
-            errorMsg.ShowError(AccountForm.MessageOf(failure));
+            Log.Error($"The store could not start its session: {failure.Message}");
+            var term = AccountForm.MessageOf(failure);
+            if (hasToken && term == AccountForm.UnreachableTerm && Preferences.Plain.Has(PreferenceKeys.Token))
+            {
+                ShowStalled();
+                return;
+            }
+
+            ShowResuming(false);
+            errorMsg.ShowError(term);
         }
         finally
         {
-            ShowResuming(false);
             signinButton.Interactable = true;
         }
+    }
+
+    /// <summary>
+    /// The stored sign-in is fine but the service cannot be reached: asking for the password would not help, so the
+    /// person may try again, or sign in with the password all the same.
+    /// </summary>
+    private void ShowStalled()
+    {
+        (layout.Waiting.Active, layout.Stalled.Active) = (false, true);
+        Focus.Current = layout.RetryButton;
     }
 
     /// <summary>The button says that it is at work, and takes no second press.</summary>
@@ -221,6 +234,7 @@ public sealed class LoginPanel(PanelManager manager, Node page) : Panel(manager)
     private void ShowResuming(bool isResuming)
     {
         (layout.Form.Active, layout.Resuming.Active) = (!isResuming, isResuming);
+        (layout.Waiting.Active, layout.Stalled.Active) = (true, false);
         if (!isResuming && Node.IsActiveInHierarchy)
             FocusFirstEmpty(usernameInput, passwordInput);
     }

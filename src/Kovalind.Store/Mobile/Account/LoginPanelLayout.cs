@@ -24,9 +24,14 @@ internal sealed class LoginPanelLayout
         Form.Gap(Space.Large);
         SignupButton = AccountPage.Offer(Form, "ButtonSignUp", "account/noAccount", "account/createAccount");
 
-        Resuming = content.Column("Resuming", Space.Large, Insets.Symmetric(0, 160), Align.Center).Hidden();
-        Resuming.Spinner();
-        Resuming.Term(TypeStyle.Secondary, "account/resuming").Centred();
+        Resuming = content.Column("Resuming", 0, Insets.Symmetric(0, 120)).Hidden();
+        Waiting = Resuming.Column("Waiting", Space.Large, align: Align.Center);
+        Waiting.Spinner();
+        Waiting.Term(TypeStyle.Secondary, "account/resuming").Centred();
+        Stalled = Resuming.Column("Stalled", Space.Large).Hidden();
+        Stalled.EmptyState(Glyph.Info, AccountForm.UnreachableTerm).Get<StackLayout>()!.Padding = default;
+        RetryButton = Stalled.Button("ButtonRetry", "common/retry", ButtonKind.Primary);
+        PasswordButton = Stalled.Button("ButtonUsePassword", "account/usePassword", ButtonKind.Quiet);
 
         var footer = page.Row("Footer", Space.Small, new Insets(Space.Large, Space.Small, Space.Large, Space.Large));
         LanguageButton = footer.Button("ButtonLanguage", "", ButtonKind.Plain, Glyph.Globe, compact: true);
@@ -44,7 +49,13 @@ internal sealed class LoginPanelLayout
 
     public ThemedButton SigninButton { get; }
     public ThemedButton SignupButton { get; }
+    /// <summary>Shows instead of the form while a stored sign-in resumes, or cannot.</summary>
     public Node Resuming { get; }
+
+    public Node Waiting { get; }
+    public Node Stalled { get; }
+    public ThemedButton RetryButton { get; }
+    public ThemedButton PasswordButton { get; }
     public ThemedButton LanguageButton { get; }
     public ThemedButton PrivacyButton { get; }
     public ThemedButton TermsButton { get; }
