@@ -25,5 +25,8 @@ public sealed class ResetPasswordTests
         Assert.Equal("ada@example.com", store.Login.usernameInput.Text);
         var mail = Assert.Single(Directory.GetFiles(Path.Combine(service.DataDirectory, "outbox")));
         Assert.Contains("To: ada@example.com", File.ReadAllText(mail));
+
+        store.Click(store.Login, "ButtonForgotPassword").WaitFor<ResetPasswordPanel>().Press(Key.Escape);
+        Assert.IsType<LoginPanel>(store.Shown);
     }
 }

@@ -10,11 +10,17 @@ public static class AccountPage
 {
     private const float MarkSize = 88;
 
-    /// <summary>The column that a form goes into, under the mark and, when it has one, a way back.</summary>
+    /// <summary>
+    /// The column that a form goes into, under the mark and, when it has one, a way back, which Escape also takes.
+    /// </summary>
     public static Node FormColumn(Node page, string name, Action? goBack = null)
     {
         if (goBack is not null)
+        {
             page.Header("", goBack);
+            page.Add(new FocusScope { OnEscape = goBack });
+        }
+
         var top = goBack is null ? 152 : Space.Large;
         var scroll = page.ScrollColumn(name, Space.Medium, new Insets(Theme.Gutter, top, Theme.Gutter, Space.Huge));
         scroll.Content.Logo(MarkSize).Aligned(Align.Center);
