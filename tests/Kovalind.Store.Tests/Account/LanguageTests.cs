@@ -16,7 +16,8 @@ public sealed class LanguageTests
         Assert.Contains(CommonUtilities.GetLangConfigValue("LanguageReminderLabel", "de-DE"), Texts(reminder.Body));
         Assert.Equal("en_us", CommonUtilities._lang);
 
-        store.Click(reminder.Body.Find("Buttons/Confirm")!);
+        Assert.True(reminder.Body.Find("Buttons/Confirm")!.Get<Engine.UI.Button>()!.HasFocus);
+        store.Press(Engine.Key.Enter);
         Assert.False(reminder.IsShown);
         Assert.Equal(("de-DE", "de_de"), (CommonUtilities.PlayerLanguage, CommonUtilities._lang));
         Assert.Contains("Anmelden", Texts(store.Login.Node));

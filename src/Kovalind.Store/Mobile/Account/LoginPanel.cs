@@ -113,9 +113,9 @@ public sealed class LoginPanel(PanelManager manager, Node page) : Panel(manager)
     {
         errorMsg.ShowError(term);
         if (term.StartsWith("errMsg/username", StringComparison.Ordinal))
-            Focus.Current = usernameInput;
+            FocusOn(usernameInput);
         else if (term.StartsWith("errMsg/password", StringComparison.Ordinal))
-            Focus.Current = passwordInput;
+            FocusOn(passwordInput);
     }
 
     /// <summary>Shows the sign-in form with an address filled in and a line that says what has been done.</summary>
@@ -220,7 +220,7 @@ public sealed class LoginPanel(PanelManager manager, Node page) : Panel(manager)
     private void ShowStalled()
     {
         (layout.Waiting.Active, layout.Stalled.Active) = (false, true);
-        Focus.Current = layout.RetryButton;
+        FocusOn(layout.RetryButton);
     }
 
     /// <summary>The button says that it is at work, and takes no second press.</summary>

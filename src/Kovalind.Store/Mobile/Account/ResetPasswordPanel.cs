@@ -45,7 +45,7 @@ public sealed class ResetPasswordPanel(PanelManager manager, Node page) : Panel(
         {
             var isUnknown = failure.Message == "EMAIL_NOT_FOUND";
             CallbackMsg.ShowError(isUnknown ? "errMsg/emailNotExist" : AccountForm.MessageOf(failure));
-            Focus.Current = EmailInput;
+            FocusOn(EmailInput);
         }
         finally
         {
@@ -70,6 +70,6 @@ public sealed class ResetPasswordPanel(PanelManager manager, Node page) : Panel(
     protected override void OnEnable()
     {
         base.OnEnable();
-        Focus.Current = EmailInput;
+        FocusOn(EmailInput);
     }
 }

@@ -119,13 +119,15 @@ public sealed class SignUpPanel(PanelManager manager, Node page) : Panel(manager
     private void ShowError(string term)
     {
         errorMsg.ShowError(term);
-        Focus.Current = term switch
+        var field = term switch
         {
             "errMsg/usernameRequired" or "errMsg/usernameInvalid" or "EMAIL_EXISTS" or "INVALID_EMAIL" => usernameInput,
             "errMsg/passwordRequired" or "errMsg/passwordInvalid" or "WEAK_PASSWORD" => passwordInput,
             "errMsg/passwordsDoNotMatch" => retypePasswordInput,
-            _ => Focus.Current,
+            _ => null,
         };
+        if (field is not null)
+            FocusOn(field);
     }
 
     /// <summary>The country that the device's language names, such as "US" for "en-US"; else empty.</summary>

@@ -15,7 +15,7 @@ public sealed class FormMessage
 
     public FormMessage(Node parent, string name = "TextErrorMessage")
     {
-        row = parent.Row(name, Space.Small, Insets.Symmetric(Space.Tiny, Space.Tiny)).Hidden();
+        row = parent.Row(name, Space.Small, Insets.Symmetric(Space.Tiny, Space.Tiny), Align.Start).Hidden();
         icon = row.Icon(Glyph.Info, GlyphSize);
         label = row.Text(TypeStyle.Body, maxLines: 4).Grow();
     }
