@@ -1,3 +1,4 @@
+using Kovalind.Engine.UI;
 using Kovalind.Shared.Shell;
 
 namespace Kovalind.Mobile;
@@ -12,5 +13,26 @@ public abstract class Panel(PanelManager manager) : PanelBase
     {
     }
 
+    /// <summary>The service's addresses have been read; a panel that needs them for its content may load it now.</summary>
+    public virtual void OnConfigLoaded()
+    {
+    }
+
+    /// <summary>Someone has signed in, and the user record is filled; a panel that shows who they are may refresh.</summary>
+    public virtual void OnSignedIn()
+    {
+    }
+
     protected override void OnEnable() => manager.Floating.SetButtonFloatingActive(isShowFloatingBtn);
+
+    /// <summary>Gives the keys to the first field that is still empty, or else to the first field.</summary>
+    protected static void FocusFirstEmpty(params InputField[] fields) =>
+        FocusOn(fields.FirstOrDefault(field => field.Text.Length == 0) ?? fields[0]);
+
+    /// <summary>Gives the keys to a control of the panel, unless a dialog in front of it holds them.</summary>
+    protected static void FocusOn(Control control)
+    {
+        if (FocusScope.Foremost is not { } dialog || control.Node.IsWithin(dialog.Node))
+            Focus.Current = control;
+    }
 }

@@ -1,6 +1,8 @@
+using Kovalind.API;
 using Kovalind.Engine;
 using Kovalind.Engine.Storage;
 using Kovalind.Render;
+using Kovalind.Render.Apis;
 using Kovalind.Shared.Look;
 using Kovalind.Shared.Shell;
 
@@ -38,6 +40,9 @@ public sealed class PanelManager : PanelManagerBase
         LanguageOptionPopup = new LanguageOptionPopup(column);
         LanguageReminder = new LanguageReminder(column);
     }
+
+    /// <summary>The manager of the loaded scene; null when the main store is not loaded.</summary>
+    public static PanelManager? Singleton => Stage.Find<PanelManager>();
 
     public LoginPanel LoginPanel { get; }
     public ResetPasswordPanel ResetPasswordPanel { get; }
@@ -82,11 +87,46 @@ public sealed class PanelManager : PanelManagerBase
         return true;
     }
 
+    /// <summary>Forgets the session and starts the store afresh at its sign-in screen.</summary>
+    public void LogOut()
+    {
+        Log.Info("Sign out");
+        ForgetSession();
+        ShowPanel(LoginPanel);
+        Stage.Load(MobileScene.Name);
+    }
+
     protected override void OnCreate()
     {
         base.OnCreate();
         Preferences.Plain.Set(ReturnPreferences.PreviousScene, Stage.ActiveScene);
+        MobileRequest.Client.SignInRequired += ShowSignIn;
         LoginPanel.Show();
+    }
+
+    protected override void OnDestroy()
+    {
+        MobileRequest.Client.SignInRequired -= ShowSignIn;
+        base.OnDestroy();
+    }
+
+    /// <summary>Both tokens, and the user record that holds them too.</summary>
+    private static void ForgetSession()
+    {
+        foreach (var key in (string[])[PreferenceKeys.Token, PreferenceKeys.RefreshToken, PreferenceKeys.User])
+            Preferences.Plain.Delete(key);
+    }
+
+    /// <summary>
+    /// The session cannot be renewed: the person must sign in again, and is told why. The dead session is forgotten,
+    /// or every later request, the sign-in itself included, would try to renew it first and fail again.
+    /// </summary>
+    private void ShowSignIn(string? reason)
+    {
+        ForgetSession();
+        ShowPanel(LoginPanel);
+        if (reason is not null)
+            LoginPanel.ShowError(AccountForm.MessageOf(new BackEndException(reason)));
     }
 
     protected override void UpdateHUDVisibility(PanelBase panel)

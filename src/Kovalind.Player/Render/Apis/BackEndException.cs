@@ -1,4 +1,8 @@
 namespace Kovalind.Render.Apis;
 
 /// <summary>A failed back-end request. The message is the back end's first error, or else the transport's.</summary>
-public sealed class BackEndException(string message) : Exception(message);
+public sealed class BackEndException(string message) : Exception(message)
+{
+    /// <summary>No usable answer came back, so the message is the transport's or ours, not the back end's.</summary>
+    public bool IsUnusable { get; init; }
+}

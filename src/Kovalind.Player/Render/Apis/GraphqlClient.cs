@@ -51,7 +51,8 @@ public abstract class GraphqlClient
 
     /// <summary>As <see cref="ObjectAsync"/>, where an answer without the member is a failure.</summary>
     public async Task<JObject> RequiredObjectAsync(Operation operation, string field) =>
-        await ObjectAsync(operation, field) ?? throw new BackEndException($"The answer has no {field}.");
+        await ObjectAsync(operation, field)
+        ?? throw new BackEndException($"The answer has no {field}.") { IsUnusable = true };
 
     protected abstract string PickOneGraphqlUrl();
 
@@ -82,7 +83,7 @@ public abstract class GraphqlClient
             if (answer.Status is < 200 or > 400)
             {
                 if (IsPinned || Urls.Count == 0 || (operation.Charges && !answer.NeverSent))
-                    throw new BackEndException(error);
+                    throw new BackEndException(error) { IsUnusable = true };
                 cureentAvailableGraphqlUrl = FailOver();
                 return await PostAsync(operation);
             }

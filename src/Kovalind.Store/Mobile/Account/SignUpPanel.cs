@@ -1,11 +1,145 @@
+using System.Globalization;
+using Kovalind.API;
 using Kovalind.Engine;
+using Kovalind.Engine.UI;
+using Kovalind.Render.Utils;
+using Kovalind.Shared;
 using Kovalind.Shared.Look;
+using Kovalind.Shared.Shell;
 
 namespace Kovalind.Mobile;
 
+/// <summary>Makes an account with an e-mail address, a password typed twice and a country.</summary>
 public sealed class SignUpPanel(PanelManager manager, Node page) : Panel(manager)
 {
+    private ThemedButton signupButton = null!;
+    private bool isSigningUp;
+
     public override int PanelDepth => 2;
 
-    protected override void OnCreate() => page.Header(nameof(SignUpPanel));
+    public InputField usernameInput { get; private set; } = null!;
+    public InputField passwordInput { get; private set; } = null!;
+    public InputField retypePasswordInput { get; private set; } = null!;
+    public Dropdown CountryDropDown { get; private set; } = null!;
+    public FormMessage errorMsg { get; private set; } = null!;
+
+    /// <summary>The countries in the order of the drop-down's options.</summary>
+    public List<CountryData> CountryDatas { get; } = [];
+
+    /// <summary>Shows the form, with the address that the sign-in form held when this one is still empty.</summary>
+    public void Open(string email)
+    {
+        if (usernameInput.Text.Length == 0)
+            usernameInput.Text = email;
+        errorMsg.Clear();
+        Manager.ShowPanel(this);
+        if (CountryDatas.Count == 0)
+            GetCountryList().Forget();
+    }
+
+    public async Task GetCountryList()
+    {
+        try
+        {
+            var countries = (await MobileRequest.GetCountryList()).Select(country => new CountryData(
+                JSON.TextGet(country, "name") ?? throw new FormatException("A country has no name."),
+                JSON.TextGet(country, "nativeName") ?? throw new FormatException("A country has no native name."),
+                JSON.TextGet(country, "alpha2Code") ?? throw new FormatException("A country has no code."))).ToList();
+            CountryDatas.Clear();
+            CountryDatas.AddRange(countries);
+            CountryDropDown.Options = [.. countries.Select(country => country.nativeName)];
+            CountryDropDown.SetWithoutNotice(countries.FindIndex(country => country.alpha2Code == DeviceRegion()));
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"The list of countries could not be loaded: {failure.Message}");
+        }
+    }
+
+    /// <summary>The code of the last country with this name for itself; empty when there is none.</summary>
+    public string GetAlpha2Code(string targetCountry) =>
+        CountryDatas.LastOrDefault(country => country.nativeName == targetCountry)?.alpha2Code ?? "";
+
+    public async Task SignUp()
+    {
+        if (isSigningUp)
+            return;
+
+        var (username, password) = (usernameInput.Text.Trim(), passwordInput.Text);
+        (isSigningUp, signupButton.Interactable) = (true, false);
+        try
+        {
+            AccountForm.Validate(username, password);
+            if (retypePasswordInput.Text != password)
+                throw new FormException("errMsg/passwordsDoNotMatch");
+            errorMsg.Clear();
+
+            await MobileRequest.FirebaseSignUp(username, password, CommonUtilities.GetSupportLanguage());
+            Log.Info($"Sign-up Success {username}");
+            if (GetAlpha2Code(CountryDropDown.SelectedText) is { Length: > 0 } country)
+                await MobileRequest.SetUserCountry(country);
+
+            (passwordInput.Text, retypePasswordInput.Text) = ("", "");
+            Manager.LoginPanel.Offer(username, "account/signedUp");
+        }
+        catch (Exception failure)
+        {
+            ShowError(AccountForm.MessageOf(failure));
+        }
+        finally
+        {
+            (isSigningUp, signupButton.Interactable) = (false, true);
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        var form = AccountPage.FormColumn(page, "KVPanelSignUp", () => Manager.ShowPanel(Manager.LoginPanel));
+        AccountPage.Title(form, "account/signUpTitle", "account/signUpLead");
+        usernameInput = form.Input("InputFieldEmail", "account/email", glyph: Glyph.Mail);
+        passwordInput = AccountPage.PasswordInput(form, "InputFieldPassword", "account/newPassword");
+        retypePasswordInput = AccountPage.PasswordInput(form, "InputFieldCheckPassword", "account/retypePassword");
+        var country = form.Column("Country", Space.Tiny);
+        country.Term(TypeStyle.Caption, "account/country");
+        CountryDropDown = country.Dropdown("DropdownLocal");
+        errorMsg = new FormMessage(form);
+        signupButton = form.Button("ButtonSignUp", "account/createAccount", ButtonKind.Primary).OnClick(SignUp);
+        form.Gap(Space.Large);
+        AccountPage.Offer(form, "SignInOffer", "account/haveAccount", "account/signIn")
+            .OnClick(() => Manager.ShowPanel(Manager.LoginPanel));
+        AccountPage.SubmitOnEnter(SignUp, usernameInput, passwordInput, retypePasswordInput);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        FocusFirstEmpty(usernameInput, passwordInput, retypePasswordInput);
+    }
+
+    private void ShowError(string term)
+    {
+        errorMsg.ShowError(term);
+        var field = term switch
+        {
+            "errMsg/usernameRequired" or "errMsg/usernameInvalid" or "EMAIL_EXISTS" or "INVALID_EMAIL" => usernameInput,
+            "errMsg/passwordRequired" or "errMsg/passwordInvalid" or "WEAK_PASSWORD" => passwordInput,
+            "errMsg/passwordsDoNotMatch" => retypePasswordInput,
+            _ => null,
+        };
+        if (field is not null)
+            FocusOn(field);
+    }
+
+    /// <summary>The country that the device's language names, such as "US" for "en-US"; else empty.</summary>
+    private static string DeviceRegion()
+    {
+        try
+        {
+            return new RegionInfo(Application.DeviceLanguage.Name).TwoLetterISORegionName;
+        }
+        catch (ArgumentException)
+        {
+            return "";
+        }
+    }
 }

@@ -9,6 +9,7 @@ public sealed class Glyph(string outline, bool isFilled = false)
     public const float GridSize = 24;
 
     private const string HeartOutline = "M12 20.5C6 16 3 12.6 3 8.9 3 6.2 5 4.3 7.5 4.3c1.8 0 3.4 1 4.5 2.7 1.1-1.7 2.7-2.7 4.5-2.7C19 4.3 21 6.2 21 8.9c0 3.7-3 7.1-9 11.6z";
+    private const string EyeOutline = "M2.5 12S6 5.5 12 5.5 21.5 12 21.5 12 18 18.5 12 18.5 2.5 12 2.5 12z";
     private const string Tray = "M4 16v3a1.5 1.5 0 0 0 1.5 1.5h13A1.5 1.5 0 0 0 20 19v-3";
 
     public static Glyph Back { get; } = new("M15 5l-7 7 7 7");
@@ -37,6 +38,10 @@ public sealed class Glyph(string outline, bool isFilled = false)
     public static Glyph Coin { get; } = new(Circle(12, 12, 9) + "M12 7.5l3.5 4.5-3.5 4.5L8.5 12z");
     public static Glyph Card { get; } = new(Rounded(3, 5.5, 18, 13, 2.5) + "M3 10h18M7 14.5h3");
     public static Glyph Copy { get; } = new(Rounded(9, 9, 11, 11, 2) + "M15 5.5V4H4v11h1.5");
+    public static Glyph Eye { get; } = new(EyeOutline + Circle(12, 12, 3));
+    public static Glyph EyeOff { get; } = new(EyeOutline + Circle(12, 12, 3) + "M4 4l16 16");
+    public static Glyph Mail { get; } = new(Rounded(3, 5, 18, 14, 2.5) + "M3.5 7l8.5 6 8.5-6");
+    public static Glyph Pencil { get; } = new("M4 20l1-4.5L15.5 5a2.1 2.1 0 0 1 3 3L8 18.5zM13.5 7l3 3");
     public static Glyph Lock { get; } = new(Rounded(5, 10.5, 14, 10, 2) + "M8 10.5V8a4 4 0 0 1 8 0v2.5");
     public static Glyph History { get; } = new(Circle(12, 12, 9) + "M12 7v5l3.5 2");
     public static Glyph Info { get; } = new(Circle(12, 12, 9) + "M12 11v5.5M12 7.5v.1");

@@ -25,6 +25,13 @@ public sealed class LanguageOptionPopup(Node column) : Dialog(column, nameof(Lan
             LanguageOptionBtns[option] = grid.Button($"Option_{option.Iso}", option.Title).OnClick(() => ApplyLanguage(option));
     }
 
+    /// <summary>Applies the language of that name for itself. A name that no option has changes nothing.</summary>
+    public void ApplyLanguage(string title)
+    {
+        if (CommonUtilities.LanguageOptions.FirstOrDefault(option => option.Title == title) is { } option)
+            ApplyLanguage(option);
+    }
+
     private void ApplyLanguage(LanguageOption option)
     {
         CommonUtilities.ApplyLanguage(option.Iso);

@@ -15,11 +15,14 @@ public abstract class PanelManagerBase : Behaviour
     /// <summary>The back stack, bottom first.</summary>
     public List<PanelBase> FootSteps { get; } = [];
 
+    /// <summary>Shows one panel and hides the others. A panel of another set is never shown, and the way back stays.</summary>
     public void ShowPanel(PanelBase targetPanel)
     {
         Preferences.Plain.Set(LastPanelKey, targetPanel.Node.Name);
         foreach (var other in Panels.Where(panel => panel != targetPanel))
             other.Hide();
+        if (!Panels.Contains(targetPanel))
+            return;
 
         if (FootSteps is [.., var top] && top.PanelDepth >= targetPanel.PanelDepth)
         {
@@ -30,6 +33,28 @@ public abstract class PanelManagerBase : Behaviour
         FootSteps.Add(targetPanel);
         targetPanel.Show();
         UpdateHUDVisibility(targetPanel);
+    }
+
+    /// <summary>Shows again the panel that was shown last, without touching the way back; false when none was.</summary>
+    public bool BackToLastPanel()
+    {
+        var name = Preferences.Plain.GetString(LastPanelKey);
+        if (string.IsNullOrWhiteSpace(name))
+            return false;
+
+        foreach (var panel in Panels)
+        {
+            if (panel.Node.Name != name)
+            {
+                panel.Hide();
+                continue;
+            }
+
+            panel.Show();
+            UpdateHUDVisibility(panel);
+        }
+
+        return true;
     }
 
     /// <summary>Makes a panel, hidden at first, on a page that leaves room for the bars it shows with.</summary>

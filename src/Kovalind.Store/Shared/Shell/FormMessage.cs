@@ -1,0 +1,48 @@
+using Kovalind.Engine;
+using Kovalind.Engine.UI;
+using Kovalind.Shared.Look;
+
+namespace Kovalind.Shared.Shell;
+
+/// <summary>The line under a form that says what went wrong, or that something worked. Hidden when empty.</summary>
+public sealed class FormMessage
+{
+    private const float GlyphSize = 40;
+
+    private readonly Node row;
+    private readonly Icon icon;
+    private readonly Label label;
+
+    public FormMessage(Node parent, string name = "TextErrorMessage")
+    {
+        row = parent.Row(name, Space.Small, Insets.Symmetric(Space.Tiny, Space.Tiny), Align.Start).Hidden();
+        icon = row.Icon(Glyph.Info, GlyphSize);
+        label = row.Text(TypeStyle.Body, maxLines: 4).Grow();
+    }
+
+    public Node Node => row;
+
+    /// <summary>The term, or the server's text, that is shown; empty while nothing is.</summary>
+    public string Term { get; private set; } = "";
+
+    public bool IsError { get; private set; }
+
+    public void ShowError(string term) => Show(term, isError: true);
+
+    public void ShowNotice(string term) => Show(term, isError: false);
+
+    public void Clear()
+    {
+        Term = "";
+        row.Active = false;
+    }
+
+    private void Show(string term, bool isError)
+    {
+        (Term, IsError) = (term, isError);
+        icon.Glyph = isError ? Glyph.Info : Glyph.Check;
+        icon.Color = label.Color = isError ? Theme.Bad : Theme.Good;
+        label.ShowTerm(term);
+        row.Active = term.Length > 0;
+    }
+}

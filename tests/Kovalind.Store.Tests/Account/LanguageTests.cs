@@ -1,0 +1,63 @@
+using Kovalind.Engine.Localisation;
+using Kovalind.Mobile;
+using Kovalind.Shared;
+
+namespace Kovalind.Store.Tests.Account;
+
+public sealed class LanguageTests
+{
+    [Fact]
+    public void On_a_German_device_the_first_run_offers_German_in_German_and_remembers_the_choice()
+    {
+        using var service = new TestService();
+        using var store = new MainStore(service.Address, deviceLanguage: "de-DE");
+        var reminder = store.WaitFor<LoginPanel>().Manager.LanguageReminder;
+        store.Host.WaitUntil(() => reminder.IsShown);
+        Assert.Contains(CommonUtilities.GetLangConfigValue("LanguageReminderLabel", "de-DE"), Texts(reminder.Body));
+        Assert.Equal("en_us", CommonUtilities._lang);
+
+        Assert.True(reminder.Body.Find("Buttons/Confirm")!.Get<Engine.UI.Button>()!.HasFocus);
+        store.Press(Engine.Key.Enter);
+        Assert.False(reminder.IsShown);
+        Assert.Equal(("de-DE", "de_de"), (CommonUtilities.PlayerLanguage, CommonUtilities._lang));
+        Assert.Contains("Anmelden", Texts(store.Login.Node));
+
+        store.Restart(deviceLanguage: "de-DE").WaitFor<LoginPanel>().Host.Step(10);
+        Assert.False(store.Manager.LanguageReminder.IsShown);
+        Assert.Equal("German", Localiser.Language);
+    }
+
+    [Fact]
+    public void An_English_device_is_not_asked_whether_it_wants_English()
+    {
+        using var service = new TestService();
+        using var store = new MainStore(service.Address);
+        store.WaitFor<LoginPanel>().Host.Step(10);
+        Assert.False(store.Manager.LanguageReminder.IsShown);
+        Assert.Equal("", CommonUtilities.PlayerLanguage);
+    }
+
+    [Fact]
+    public void Choosing_Thai_on_the_profile_rewrites_the_screen_and_the_tab_bar()
+    {
+        using var service = new TestService();
+        service.SignUp("ada@example.com", "lantern");
+        using var store = new MainStore(service.Address);
+        store.SignIn("ada@example.com", "lantern").WaitFor<HomePanel>();
+        store.Click(store.Manager.BotHUD.Node.Find("Tab_ProfilePanel")!).WaitFor<ProfilePanel>();
+
+        store.Click(store.Manager.ProfilePanel, "ButtonLanguage");
+        var popup = store.Manager.LanguageOptionPopup;
+        Assert.True(popup.IsShown);
+        store.Click(popup.Body.SelfAndDescendants().First(node => node.Name == "Option_th-TH"));
+
+        Assert.False(popup.IsShown);
+        Assert.Equal("th-TH", CommonUtilities.PlayerLanguage);
+        Assert.Contains("โปรไฟล์", Texts(store.Manager.BotHUD.Node));
+        Assert.Contains("ออกจากระบบ", Texts(store.Manager.ProfilePanel.Node));
+        Assert.IsType<ProfilePanel>(store.Shown);
+    }
+
+    private static List<string> Texts(Engine.Node node) =>
+        [.. node.GetInDescendants<Engine.UI.Label>().Where(label => label.IsRunning).Select(label => label.Text)];
+}
