@@ -56,8 +56,7 @@ public sealed partial class SearchContent
                 return;
             }
 
-            CommonUtilities.StartDownloadAsset(StoreInfos, url, isTrial: false);
-            await FollowRunningDownload();
+            Follow(CommonUtilities.StartDownloadAsset(StoreInfos, url, isTrial: false));
         }
         finally
         {
@@ -101,10 +100,20 @@ public sealed partial class SearchContent
     {
         await Clock.Delay(0.1);
         var name = CommonUtilities.PackageName(CommonUtilities.GetFiltedStoryInfo(StoreInfos).store_id, isTrial: false);
-        if (CommonUtilities.GetDownloadRequest(name) is not { Progress: < 1 } download)
-            return;
+        if (CommonUtilities.GetDownloadRequest(name) is { Progress: < 1 } download && DownloadABRequest is null)
+            Follow(download);
+    }
 
+    /// <summary>A download that has ended already is reported at once.</summary>
+    private void Follow(DownloadRequest download)
+    {
         DownloadABRequest = download;
+        if (download.IsDone)
+        {
+            OnDownloadEnded(download.IsInstalled);
+            return;
+        }
+
         Buttons.Active = false;
         Img_Downloading.Follow(download);
     }

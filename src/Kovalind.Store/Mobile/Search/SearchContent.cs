@@ -1,7 +1,6 @@
 using Kovalind.API;
 using Kovalind.Engine;
 using Kovalind.Engine.UI;
-using Kovalind.Render.Apis;
 using Kovalind.Render.Utils;
 using Kovalind.Shared;
 using Kovalind.Shared.Games;
@@ -175,7 +174,8 @@ public sealed partial class SearchContent : Behaviour
     {
         var storeId = CommonUtilities.GetFiltedStoryInfo(StoreInfos).store_id;
         var answer = await MobileRequest.FindStoreAssetBundleUrl(storeId, "android");
-        Log.Info(Secrets.Hide(answer));
+        // The package's address carries a ticket of the user's, so it stays out of the log.
+        Log.Info($"The package address of {storeId} has {(JSON.JArrayGet(answer, "data.findStoreAssetBundleUrl").Count > 0 ? "" : "not ")}arrived");
         if (JSON.Get(answer, "data.findStoreAssetBundleUrl.0") is { } first)
             BundleUrlData = AnswerRecord.Read<StoreAssetBundleUrlData>(first);
     }
