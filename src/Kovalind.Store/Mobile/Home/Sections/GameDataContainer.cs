@@ -22,6 +22,9 @@ public abstract class GameDataContainer(HomePanel home) : Behaviour
     /// <summary>The section's items, for the kinds that list them directly.</summary>
     public List<UI_GameData> GameDatas { get; init; } = [];
 
+    /// <summary>Whether the filling has ended, well or badly.</summary>
+    public bool IsFilled { get; private set; }
+
     protected HomePanel Home => home;
 
     /// <summary>Fills the section; the page does not wait for it.</summary>
@@ -36,6 +39,10 @@ public abstract class GameDataContainer(HomePanel home) : Behaviour
             Log.Error($"The home section {Node.Name} could not be filled: {exception.Message}");
             OnFillFailed();
         }
+        finally
+        {
+            IsFilled = true;
+        }
     }
 
     /// <summary>Starts the cover load of every item, without waiting.</summary>
@@ -49,9 +56,10 @@ public abstract class GameDataContainer(HomePanel home) : Behaviour
     protected static ILookup<int, StoreEntry> ById(JObject answer) =>
         StoreEntry.AllIn(answer).ToLookup(entry => JSON.IntGet(entry.Source, "id") is > 0 and var id ? id : entry.StoreId);
 
+    /// <summary>An item without an id names no entry, and is not asked for.</summary>
     protected static async Task<ILookup<int, StoreEntry>> FindById(IEnumerable<UI_GameData> items)
     {
-        var answer = await MobileRequest.FindStore([.. items.Select(item => item.id)]);
+        var answer = await MobileRequest.FindStore([.. items.Select(item => item.id).Where(id => id > 0)]);
         Log.Info($"data.findStore.list:   {JSON.JArrayGet(answer, "data.findStore.list").Count}");
         return ById(answer);
     }
