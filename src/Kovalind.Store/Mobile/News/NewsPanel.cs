@@ -74,6 +74,7 @@ public sealed class NewsPanel(PanelManager manager, Node page) : Panel(manager)
     protected override void OnEnable()
     {
         base.OnEnable();
+        Focus.Current = Text_SearchKeyword;
         if (Inited)
             return;
 
