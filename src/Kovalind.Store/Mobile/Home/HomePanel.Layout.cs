@@ -9,6 +9,9 @@ public sealed partial class HomePanel
 {
     private const float AvatarSize = 88;
 
+    /// <summary>Room below the last section, so that the floating button covers none of it.</summary>
+    private const float FloatingClearance = 200;
+
     public Label UserBalance { get; private set; } = null!;
 
     /// <summary>The column that the sections stack in.</summary>
@@ -33,7 +36,7 @@ public sealed partial class HomePanel
         ProfilePicture = avatar.Avatar("ProfilePicture", AvatarSize);
         avatar.Pressable(AvatarSize / 2).OnClick(() => Home_Tooltip.ShowSwitch());
 
-        Scroll = page.ScrollColumn("Scroll", 0, new Insets(Top: Space.Small, Bottom: Space.Huge));
+        Scroll = page.ScrollColumn("Scroll", 0, new Insets(Top: Space.Small, Bottom: FloatingClearance));
         SectionContainer = Scroll.Content.Column("SectionContainer", SectionSpacing);
         Status = new ListStatus(Scroll.Content, () =>
         {
