@@ -3,6 +3,7 @@ using Kovalind.Engine.Storage;
 using Kovalind.Engine.UI;
 using Kovalind.Mobile;
 using Kovalind.Render.Apis;
+using Kovalind.Shared;
 
 namespace Kovalind.Store.Tests;
 
@@ -148,6 +149,37 @@ public sealed class HomeTests
 
         Assert.All(new[] { PreferenceKeys.Token, PreferenceKeys.RefreshToken, PreferenceKeys.User }, key => Assert.False(Preferences.Plain.Has(key)));
         Assert.True(Stage.Find<PanelManager>()!.LoginPanel.Node.Active);
+    }
+
+    [Fact]
+    public void Coming_back_to_the_home_page_shows_the_new_balance_without_loading_the_page_again()
+    {
+        using var server = ScriptedBackEnd.Serving("""{ "list": [ { "key": "banner", "list": [ { "type": "default", "id": 1, "src": "/1.jpg" } ] } ] }""");
+        using var store = new SignedInStore(server.Address).ShowHome();
+
+        CommonUtilities.kovalindUser!.Balance = 12.5f;
+        store.Show(store.Manager.NewsPanel).Show(store.Home);
+
+        Assert.Equal("12.5", store.Home.UserBalance.Text);
+        Assert.Single(server.Requests, request => request.Body.Contains("findClassify", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, string, string?> CoverPaths => new()
+    {
+        { "zh-TW", "/b.png", "/a.png" },
+        { "en-US", "/b.png", "/b.png" },
+        { "en-US", "", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(CoverPaths))]
+    public void An_item_s_cover_is_the_one_drawn_for_the_current_language_if_there_is_one(string language, string src, string? path)
+    {
+        using var host = new TestHost();
+        CommonUtilities.SetLang(language);
+        var item = new UI_GameData { src = src, t = [new LanguageValue { key = "src", lang = "zh_tw", value = "/a.png" }] };
+
+        Assert.Equal(path is null ? null : CommonUtilities.ENV.Platform.cdnBaseUrl + path, item.CoverUrl);
     }
 
     private static List<Node> ShownSections(SignedInStore store) => [.. store.Home.SectionContainer.Children.Where(section => section.Active)];
