@@ -78,7 +78,8 @@ public abstract class GameDataContainer(HomePanel home) : Behaviour
     {
     }
 
-    protected override void OnEnable() => LoadSpritesFromRemote();
+    /// <summary>The covers are asked for as soon as the section first shows, before its entries have arrived.</summary>
+    protected override void Start() => LoadSpritesFromRemote();
 
     /// <summary>Hides the section, and the page closes up over it.</summary>
     protected void HideSection(string why)
