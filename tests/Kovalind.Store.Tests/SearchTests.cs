@@ -92,6 +92,25 @@ public sealed class SearchTests
         }
     }
 
+    [Fact]
+    public void Entries_with_missing_members_still_show_and_one_without_any_version_is_left_out()
+    {
+        using var server = new ScriptedServer((request, _) => ScriptedBackEnd.Envelope(new JsonObject
+        {
+            ["findStore"] = new JsonObject
+            {
+                ["list"] = JsonNode.Parse("""[ { "id": 7, "store_info": [ { "store_id": 7, "labels": null } ] }, { "id": 8 }, "nonsense" ]"""),
+            },
+        }));
+        using var store = new SignedInStore(server.Address);
+        var rows = Search(store, "anything");
+
+        var row = Assert.Single(rows.Values);
+        Assert.Equal(7, row.Entry.StoreId);
+        Assert.Equal("Btn_Cart", ShownButton(row));
+        Assert.Contains(store.Host.Errors, line => line.Contains("has no usable store_info", StringComparison.Ordinal));
+    }
+
     private static Dictionary<int, SearchContent> Search(SignedInStore store, string words)
     {
         store.Show(store.Manager.SearchPanel);
