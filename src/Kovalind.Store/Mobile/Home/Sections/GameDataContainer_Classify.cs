@@ -10,6 +10,9 @@ public sealed class GameDataContainer_Classify(HomePanel home, GameDataRoot_Clas
 {
     public const float TileWidth = 480;
 
+    /// <summary>Enough to fill the strip's width while the first tab loads.</summary>
+    private const int PlaceholderCount = 3;
+
     private ScrollView tabs = null!;
     private ScrollView strip = null!;
 
@@ -28,6 +31,8 @@ public sealed class GameDataContainer_Classify(HomePanel home, GameDataRoot_Clas
     /// <summary>Shows the tiles of one tab and lights its button.</summary>
     public void ShowTargetClass(string name)
     {
+        foreach (var placeholder in strip.Content.Children.Where(child => child.Name == "Placeholder").ToList())
+            placeholder.Destroy();
         ShownTab = name;
         foreach (var tile in PresentedBtns)
             tile.Node.Active = tile.ClassifyName == name;
@@ -42,6 +47,8 @@ public sealed class GameDataContainer_Classify(HomePanel home, GameDataRoot_Clas
         Text_Label.Node.Parent!.Active = !string.IsNullOrWhiteSpace(section.name);
         tabs = Node.ScrollRow("BtnContainer", Theme.CompactHeight, Space.Small, Theme.Gutter);
         strip = Node.ScrollRow("ContentContainer", TileStripHeight, Space.Medium, Theme.Gutter);
+        for (var i = 0; i < PlaceholderCount; i++)
+            Home_ClassifyContent.Placeholder(strip.Content).Sized(TileWidth);
     }
 
     /// <summary>Tabs load one after the other; the first shows as soon as it has arrived.</summary>

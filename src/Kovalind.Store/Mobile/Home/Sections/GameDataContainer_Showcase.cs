@@ -27,10 +27,30 @@ public sealed class GameDataContainer_Showcase(HomePanel home, GameDataRoot sect
         if (!string.IsNullOrWhiteSpace(section.name))
             band.Text(TypeStyle.Heading, section.name, maxLines: 2);
         ShowcaseContainer = band.Grid("ShowcaseContainer", Columns, Space.Large);
-        band.Active = false;
+        for (var i = 0; i < Columns; i++)
+            Home_ClassifyContent.Placeholder(ShowcaseContainer);
     }
 
     protected override async Task Fill()
+    {
+        try
+        {
+            await FillTiles();
+        }
+        finally
+        {
+            foreach (var placeholder in ShowcaseContainer.Children.Where(child => child.Name == "Placeholder").ToList())
+                placeholder.Destroy();
+        }
+    }
+
+    protected override void OnFillFailed()
+    {
+        if (ShowcaseCovers.Count == 0)
+            HideSection("The showcase could not be filled");
+    }
+
+    private async Task FillTiles()
     {
         var named = GameDatas.Where(IsNamed).ToList();
         var condition = GameDatas.LastOrDefault(item => !IsNamed(item))?.condition;
@@ -59,16 +79,6 @@ public sealed class GameDataContainer_Showcase(HomePanel home, GameDataRoot sect
 
         if (ShowcaseCovers.Count == 0)
             HideSection("The showcase has no tile");
-        else
-            ShowcaseContainer.Parent!.Active = true;
-    }
-
-    protected override void OnFillFailed()
-    {
-        if (ShowcaseCovers.Count == 0)
-            HideSection("The showcase could not be filled");
-        else
-            ShowcaseContainer.Parent!.Active = true;
     }
 
     private static bool IsNamed(UI_GameData item) => item.type.Contains("default", StringComparison.Ordinal);

@@ -52,6 +52,16 @@ public sealed class Home_ClassifyContent : Behaviour
 
     public Cover Img { get; }
 
+    /// <summary>What stands in for a tile while the section waits for its entries.</summary>
+    public static Node Placeholder(Node parent)
+    {
+        var tile = parent.Column("Placeholder", Space.Small);
+        new Node("Img", tile) { Hints = new() { AspectRatio = 16f / 9 } }.Fill(Theme.Surface, Theme.Radius);
+        new Node("Name", tile).Sized(width: 300, height: 34).Aligned(Align.Start).Fill(Theme.Surface, 17);
+        new Node("Author", tile).Sized(width: 180, height: 28).Aligned(Align.Start).Fill(Theme.Surface, 14);
+        return tile;
+    }
+
     /// <summary>The version in the current language; of several, the last.</summary>
     public StoreInfo GetStoreInfoByLanguage() =>
         Entry.StoreInfos.LastOrDefault(info => CommonUtilities.IsCurrentLanguage(info.language)) ?? Entry.StoreInfos[0];
