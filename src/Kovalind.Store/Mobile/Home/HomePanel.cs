@@ -1,11 +1,163 @@
+using System.Globalization;
+using Kovalind.API;
 using Kovalind.Engine;
+using Kovalind.Engine.Net;
+using Kovalind.Engine.Storage;
+using Kovalind.Engine.UI;
+using Kovalind.Render.Apis;
+using Kovalind.Render.Utils;
+using Kovalind.Shared;
 using Kovalind.Shared.Look;
+using Kovalind.Shared.Records;
+using Newtonsoft.Json.Linq;
 
 namespace Kovalind.Mobile;
 
-public sealed class HomePanel(PanelManager manager, Node page) : Panel(manager)
+/// <summary>
+/// The first screen after sign-in. The server lays it out: the panel fetches the page's description once, makes a
+/// section for each kind that it knows and stacks them by their order.
+/// </summary>
+public sealed partial class HomePanel(PanelManager manager, Node page) : Panel(manager)
 {
+    /// <summary>Between one section and the next.</summary>
+    public const float SectionSpacing = 30;
+
+    private int newestBuild;
+    private string avatarUrl = "";
+
     public override bool ShowBotHUD => true;
 
-    protected override void OnCreate() => page.Header(nameof(HomePanel));
+    /// <summary>Set once the page has begun to build; showing the panel again does not rebuild it.</summary>
+    public bool Inited { get; private set; }
+
+    public bool ShowCarouselSection { get; set; } = true;
+    public bool ShowClassifySection { get; set; } = true;
+    public bool ShowLogSection { get; set; } = true;
+    public bool ShowShowcaseSection { get; set; } = true;
+    public bool ShowBannerSection { get; set; } = true;
+
+    public List<GameDataRoot> LoadedSectionDatas { get; } = [];
+
+    /// <summary>The sections made, in the order of the page once it is built.</summary>
+    public List<GameDataContainer> GameDataContainers { get; private set; } = [];
+
+    /// <summary>Builds the page afresh; a build that a newer one overtakes stops where it is.</summary>
+    public void Init() => Build().Forget();
+
+    /// <summary>Puts the sections in their order again.</summary>
+    public void ResizeContent()
+    {
+        foreach (var container in GameDataContainers)
+            container.Node.BringToFront();
+    }
+
+    public void ShowLanguageOptionPopup()
+    {
+        Home_Tooltip.Hide();
+        Manager.LanguageOptionPopup.Show();
+    }
+
+    /// <summary>Forgets the session, and starts the scene again at the sign-in panel.</summary>
+    public void Logout()
+    {
+        foreach (var key in new[] { PreferenceKeys.Token, PreferenceKeys.RefreshToken, PreferenceKeys.User })
+            Preferences.Plain.Delete(key);
+        Home_Tooltip.Hide();
+        Manager.ShowPanel(Manager.LoginPanel);
+        Stage.Load(Stage.ActiveScene);
+    }
+
+    /// <summary>Shows the signed-in user's avatar, or the stand-in while there is none.</summary>
+    /// <param name="url">The avatar's address; by default the one given last.</param>
+    public async Task UpdateProfileAvatar(string? url = null)
+    {
+        avatarUrl = url ?? avatarUrl;
+        Log.Info($"{Http.ForLog(avatarUrl)} avatar");
+        await ProfilePicture.Load(avatarUrl);
+    }
+
+    protected override void OnCreate()
+    {
+        isShowFloatingBtn = true;
+        MakeLayout();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (!Inited)
+            Init();
+        Log.Info("HomePanel shown");
+        UserBalance.Text = (CommonUtilities.kovalindUser?.Balance ?? 0).ToString(CultureInfo.CurrentCulture);
+    }
+
+    private async Task Build()
+    {
+        var build = ++newestBuild;
+        Inited = true;
+        Reset();
+        Status.ShowLoading();
+
+        var @namespace = CommonUtilities.ENV.Platform.classifyDomain + "/configuration/pages/index";
+        Log.Info(@namespace);
+        JObject answer;
+        try
+        {
+            answer = await MobileRequest.FindCalssify(@namespace);
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"The home page could not be loaded: {exception.Message}");
+            if (build == newestBuild)
+                Status.ShowFailure();
+            return;
+        }
+
+        if (build != newestBuild)
+            return;
+
+        var description = PageOf(answer);
+        Log.Info($"seo: {JSON.JObjectGet(description, "seo").ToString(Newtonsoft.Json.Formatting.None)}");
+        var sections = JSON.JArrayGet(description, "list");
+        Log.Info($"sections: {sections.Count}");
+        foreach (var section in sections.OfType<JObject>())
+        {
+            if (AnswerRecord.Read<GameDataRoot>(section) is not { } root)
+                continue;
+            LoadedSectionDatas.Add(root);
+            MakeSection(root, section);
+        }
+
+        GameDataContainers = [.. GameDataContainers.OrderBy(container => container.sortOrder)];
+        ResizeContent();
+        if (GameDataContainers.Count == 0)
+            Status.ShowEmpty(Glyph.Library, "home/nothingYet");
+        else
+            Status.Hide();
+
+        await UpdateProfileAvatar();
+        Log.Info("called init");
+    }
+
+    /// <summary>The page's description is an object, or else a JSON text that holds one.</summary>
+    private static JObject PageOf(JObject answer)
+    {
+        var value = JSON.Get(answer, "data.findClassify.list[0].value");
+        try
+        {
+            return value is JValue { Type: JTokenType.String } text ? JSON.Parse((string)text!) as JObject ?? [] : value as JObject ?? [];
+        }
+        catch (Newtonsoft.Json.JsonException exception)
+        {
+            Log.Error($"The home page's description is not JSON: {exception.Message}");
+            return [];
+        }
+    }
+
+    private void Reset()
+    {
+        SectionContainer.DestroyChildren();
+        GameDataContainers.Clear();
+        LoadedSectionDatas.Clear();
+    }
 }
