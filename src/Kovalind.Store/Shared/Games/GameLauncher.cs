@@ -36,6 +36,7 @@ public static class GameLauncher
             ["height"] = 1080,
             ["resourceBaseUrl"] = CommonUtilities.ENV.Platform.cdnBaseUrl,
         };
+        RenderScene.Init(options, description, package);
         Stage.Load("Render");
     }
 }
