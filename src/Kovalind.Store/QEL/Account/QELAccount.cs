@@ -22,7 +22,7 @@ public static class QELAccount
         if (goBack is not null)
             top.IconButton("Back", Glyph.Back).OnClick(goBack);
         top.Spacer();
-        top.IconButton("Language", Glyph.Globe).OnClick(manager.LanguageOptionPopup.Show);
+        top.IconButton("Language", Glyph.Globe).OnClick(() => manager.LanguageOptionPopup.Show());
 
         var scroll = page.ScrollColumn("Scroll", 0, Insets.Symmetric(0, Space.Huge));
         var form = scroll.Content.Column(name, Space.Medium, align: Align.Stretch).Sized(width: FormWidth).Aligned(Align.Center);

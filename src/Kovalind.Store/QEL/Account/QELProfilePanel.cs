@@ -40,7 +40,7 @@ public sealed class QELProfilePanel : QELPanel
         var menu = content.Card("Menu", 0, 0);
         menu.MenuItem("DepositHistory", Glyph.History, "qel/depositHistory").OnClick(OpenDepositHistory);
         menu.Divider();
-        menu.MenuItem("Language", Glyph.Globe, "common/language").OnClick(manager.LanguageOptionPopup.Show);
+        menu.MenuItem("Language", Glyph.Globe, "common/language").OnClick(() => manager.LanguageOptionPopup.Show());
         menu.Divider();
         menu.MenuItem("SignOut", Glyph.SignOut, "common/signOut").OnClick(() => manager.TopHUD.Logout());
 

@@ -15,6 +15,7 @@ public sealed class QELHUD_Top : Behaviour
 
     private readonly QELPanelManager manager;
     private readonly Label platformName;
+    private readonly Node wallet;
 
     public QELHUD_Top(Node column, QELPanelManager manager)
     {
@@ -28,11 +29,14 @@ public sealed class QELHUD_Top : Behaviour
         title.Logo(56);
         platformName = title.Text(TypeStyle.Caption, maxLines: 1);
 
-        var wallet = bar.Row("Wallet", Space.Tiny, Insets.Symmetric(Space.Medium, Space.Tiny)).Fill(Theme.Raised, 38).Node;
+        wallet = bar.Row("Wallet", Space.Tiny, Insets.Symmetric(Space.Medium, Space.Tiny)).Fill(Theme.Raised, 38).Node;
         UserBalance = wallet.Credits("UserBalance");
         wallet.Pressable(38).OnClick(() => manager.AddCreditPanel.OpenPanel().Forget()).IsTabStop = true;
-        bar.IconButton("Language", Glyph.Globe).OnClick(manager.LanguageOptionPopup.Show);
+        bar.IconButton("Language", Glyph.Globe).OnClick(() => manager.LanguageOptionPopup.Show());
         bar.IconButton("Logout", Glyph.SignOut).OnClick(Logout);
+        var avatar = bar.Avatar("Avatar", 84);
+        avatar.Node.Add(new AvatarDisplayManager(avatar));
+        avatar.Node.Pressable(42).OnClick(() => manager.BotHUD.SelectBtn(manager.BotHUD.BAPs[^1])).IsTabStop = false;
         bar.Add(this);
     }
 
@@ -64,6 +68,8 @@ public sealed class QELHUD_Top : Behaviour
     /// <summary>Shows the balance and platform of the moment.</summary>
     public void Refresh()
     {
+        // The bar can show before anyone has signed in, as on the way back from a game: it then has no balance.
+        wallet.Active = CommonUtilities.kovalindUser is not null;
         ShowBalance(CommonUtilities.kovalindUser?.Balance ?? 0);
         var platform = GlobalParamManager.Instance.currentPlatform;
         platformName.ShowTerm(platform.Id == GlobalParamManager.HALVORSTAM.Id ? "qel/platformCreators" : "qel/platformStore");
