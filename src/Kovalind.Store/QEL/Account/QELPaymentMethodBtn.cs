@@ -18,6 +18,8 @@ public sealed class QELPaymentMethodBtn
         Text_CurrencySymbol = row.Text(TypeStyle.Caption, method.support_currencies.FirstOrDefault()?.Trim() ?? "", maxLines: 1);
         row.Icon(Glyph.Forward, 36, Theme.Muted);
         Btn = row.Pressable(new Button { IsTabStop = true });
+        var group = row.Add<CanvasGroup>();
+        Btn.StateChanged += () => group.Alpha = Btn.Interactable ? 1 : 0.45f;
         Btn.OnClick(() =>
         {
             Log.Info("Start preRechargeAccount");

@@ -41,6 +41,9 @@ public sealed class QELSignUpPanel : QELPanel
             var countries = CountryData.ReadAll(await UserRequest.GetCountryList());
             CountryDatas = countries;
             CountryDropDown.Options = [.. countries.Select(country => country.nativeName)];
+            var region = Application.DeviceLanguage.Name.Split('-').LastOrDefault()?.ToUpperInvariant();
+            if (countries.FindIndex(country => country.alpha2Code == region) is >= 0 and var index)
+                CountryDropDown.SetWithoutNotice(index);
         }
         catch (Exception exception)
         {

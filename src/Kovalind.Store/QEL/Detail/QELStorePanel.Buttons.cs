@@ -137,7 +137,9 @@ public sealed partial class QELStorePanel
             }
 
             QELPackages.Start(info, url, isTrial: !isOfficial, onInstalled: isOfficial ? () => DeleteTrailFile(id) : null);
-            ShowRunningDownload();
+
+            // A download that has ended already is taken in by the next frame.
+            isFollowingDownload = info == storeInfo;
         }
         catch (Exception exception)
         {

@@ -49,7 +49,6 @@ public sealed partial class QELStorePanel
 
         var price = content.Card("Price", Space.Small);
         var amounts = price.Row("Amounts", Space.Medium);
-        priceInfoImage = amounts.Icon(Glyph.Coin, 56, Theme.Credit).Node.Get<Icon>()!;
         priceTextNotPurchasedContainer = amounts.Row("PriceNotPurchased", Space.Tiny).Grow();
         priceTextNotPurchased = priceTextNotPurchasedContainer.Credits("Amount", TypeStyle.Heading);
         priceTextPurchasedContainer = amounts.Row("PricePurchased", Space.Tiny).Grow();
@@ -57,7 +56,9 @@ public sealed partial class QELStorePanel
         priceTextPurchased = priceTextPurchasedContainer.Credits("Amount", TypeStyle.Strong);
         donateButton = amounts.Button("DonateButton", "qel/tip", ButtonKind.Primary, Glyph.Coin).OnClick(OpenPayBillPanel);
         donateAgainButton = amounts.Button("DonateAgainButton", "qel/tipAgain", glyph: Glyph.Heart).OnClick(OpenPayBillPanel);
-        priceInfoText = price.Text(TypeStyle.Caption);
+        var info = price.Row("Info", Space.Small, align: Align.Start);
+        priceInfoImage = info.Icon(Glyph.Coin, 36, Theme.Credit).Node.Get<Icon>()!;
+        priceInfoText = info.Text(TypeStyle.Caption).Grow();
 
         var actions = content.Column("Actions", Space.Small);
         downloadTrialButton = actions.Button("DownloadTrialButton", "qel/downloadTrial", ButtonKind.Primary, Glyph.Download)

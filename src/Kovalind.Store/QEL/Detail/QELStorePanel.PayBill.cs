@@ -77,7 +77,8 @@ public sealed partial class QELStorePanel
     public void UpdatePayButtonState(bool isValid)
     {
         payButton.Node.Active = isValid;
-        payButton.Interactable = isValid && !isOrdering;
+        // Nothing is typed yet when the dialog opens: the button shows that the balance suffices, but waits for a number.
+        payButton.Interactable = isValid && !isOrdering && donateAmountInput.Text != "";
         cancelButton.Node.Active = !isValid;
         cancelButton.Interactable = true;
         cancelButton.Label.ShowTerm(IsShort() ? "common/topUp" : "common/cancel");
@@ -244,7 +245,7 @@ public sealed partial class QELStorePanel
     private void SetOrdering(bool ordering)
     {
         isOrdering = ordering;
-        payButton.Interactable = !ordering;
+        payButton.Interactable = !ordering && donateAmountInput.Text != "";
         payButton.Label.ShowTerm(ordering ? "qel/paying" : "qel/pay");
     }
 

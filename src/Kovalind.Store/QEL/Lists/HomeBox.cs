@@ -28,7 +28,7 @@ public sealed class HomeBox : QELBox
         var bottom = Body.Row("Actions", Space.Small);
         var price = bottom.Row("Price", Space.Tiny).Grow();
         statusIcon = price.Icon(Glyph.Coin, 40, Theme.Credit).Node.Get<Icon>()!;
-        priceOrPlayText = price.Text(TypeStyle.Strong, maxLines: 1).Grow();
+        priceOrPlayText = price.Text(TypeStyle.Strong with { Size = 30 }, maxLines: 2).Grow();
         downloadButton = bottom.Button("DownloadButton", "common/download", ButtonKind.Primary, Glyph.Download, compact: true)
             .OnClick(OnDownloadButtonClick);
         downloadingButton = bottom.Button("DownloadingButton", "", compact: true);
@@ -158,7 +158,10 @@ public sealed class HomeBox : QELBox
     {
         Log.Info("Download button clicked");
         if (await StartDownload(isTrial: !IsPurchased))
+        {
             ShowDownloading(0);
+            isFollowingDownload = true;
+        }
     }
 
     private void UpdateButtonStatus(int storeId, bool isOwned, bool isChecked)

@@ -16,6 +16,7 @@ public sealed class ShopBox : QELBox
     private readonly ThemedButton trialOrOfficial;
     private readonly ThemedButton downloadButton, downloadingButton, playButton, deleteButton;
     private readonly Dialog confirmDeletePanel;
+    private readonly ThemedButton noButton;
     private bool isFollowingDownload;
 
     public ShopBox(Node parent, Node dialogParent)
@@ -23,7 +24,7 @@ public sealed class ShopBox : QELBox
     {
         var edition = Body.Row("Edition", Space.Small);
         trialOrOfficial = edition.Chip("");
-        trialOrOfficial.Interactable = false;
+        trialOrOfficial.IsTabStop = false;
         lastUpdatedText = edition.Text(TypeStyle.Caption, maxLines: 1).Grow();
         Body.Spacer();
 
@@ -40,7 +41,7 @@ public sealed class ShopBox : QELBox
         confirmDeletePanel = new Dialog(dialogParent, "ConfirmDeletePanel", "qel/deleteTitle");
         confirmDeletePanel.Body.Term(TypeStyle.Secondary, "qel/deleteQuestion");
         var answers = confirmDeletePanel.Body.Row("Answers", Space.Medium);
-        answers.Button("NoButton", "common/cancel").Grow().OnClick(() => ConfirmDelete(false));
+        noButton = answers.Button("NoButton", "common/cancel").Grow().OnClick(() => ConfirmDelete(false));
         answers.Button("YesButton", "common/delete", ButtonKind.Danger).Grow().OnClick(() => ConfirmDelete(true));
         HideButtons();
     }
@@ -131,13 +132,17 @@ public sealed class ShopBox : QELBox
     private async Task OnDownloadButtonClick()
     {
         if (await StartDownload(isTrial: false))
+        {
+            isFollowingDownload = true;
             Update();
+        }
     }
 
     private void OnDeleteButtonClick()
     {
         Log.Info("Delete button clicked");
         confirmDeletePanel.Show();
+        Focus.Current = noButton;
     }
 
     private void DeleteAssetBundle()
