@@ -19,9 +19,12 @@ internal sealed class QELStore : IDisposable
     private const int FramesToSettle = 4;
 
     private readonly TempFolder packages = new(), data = new();
+    private readonly Action<QELStore>? beforeStart;
 
-    public QELStore(bool hasPackages = true, int height = 960)
+    /// <param name="beforeStart">Runs on the app's new runtime before the scene loads, as an earlier run would have left it.</param>
+    public QELStore(bool hasPackages = true, int height = 960, Action<QELStore>? beforeStart = null)
     {
+        this.beforeStart = beforeStart;
         if (hasPackages)
         {
             var game = InlineGame.Pack("{scenes: [{line: 'The lamp is lit.', buttons: {Quit: ['sys exit']}}]}");
@@ -109,15 +112,22 @@ internal sealed class QELStore : IDisposable
     {
         var host = new TestHost(540, Height, data.Path);
         BuildSettings.Current = BuildSettings.For(Service.Address);
+        beforeStart?.Invoke(this);
         Stage.Register(RenderScene.Name, () => RenderScene.Build(new HostSettings()));
         Stage.Register(QELMobileScene.Name, QELMobileScene.Build);
         Stage.Load(QELMobileScene.Name);
         host.Step(FramesToSettle);
 
-        // The first run offers the device's language.
+        Host = host;
+        return DismissReminder().Host;
+    }
+
+    /// <summary>A sign-in screen offers the device's language for as long as none has been chosen.</summary>
+    public QELStore DismissReminder()
+    {
         if (Manager.LanguageReminder.IsShown)
-            host.Press(Key.Escape).Step(FramesToSettle);
-        return host;
+            Host.Press(Key.Escape).Step(FramesToSettle);
+        return this;
     }
 
     private QELStore Do(Action action)
