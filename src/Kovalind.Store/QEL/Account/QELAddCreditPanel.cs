@@ -26,6 +26,9 @@ public sealed class QELAddCreditPanel : QELPanel
         : base(manager)
     {
         page.Header("common/topUp", ClosePanel);
+
+        // It covers the bars too, so Tab stays in it and Escape leaves it.
+        page.Add(new FocusScope { OnEscape = ClosePanel });
         var content = page.ScrollColumn("Scroll", Space.Large).Content;
 
         var wallet = content.Card("Wallet", Space.Tiny);

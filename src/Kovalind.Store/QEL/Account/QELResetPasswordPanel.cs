@@ -23,6 +23,7 @@ public sealed class QELResetPasswordPanel : QELPanel
         form.Term(TypeStyle.Secondary, "qel/resetExplained");
         EmailInput = form.Input("InputFieldEmail", "qel/email", glyph: Glyph.Person);
         CallbackMsg = form.Text(TypeStyle.Body, maxLines: 3);
+        CallbackMsg.Node.Active = false;
         Button_ResetPassword = form.Button("ButtonResetPassword", "qel/sendReset", ButtonKind.Primary).OnClick(SendResetPassword);
         EmailInput.Submitted += _ => Button_ResetPassword.Click();
     }
@@ -45,6 +46,7 @@ public sealed class QELResetPasswordPanel : QELPanel
         catch (Exception exception)
         {
             CallbackMsg.Color = Theme.Bad;
+            CallbackMsg.Node.Active = true;
             CallbackMsg.ShowTerm(AccountForm.ResetFailure(exception.Message));
         }
         finally
@@ -57,6 +59,7 @@ public sealed class QELResetPasswordPanel : QELPanel
     {
         var isRefused = JSON.IntGet(envelope, "code") != 0;
         CallbackMsg.Color = isRefused ? Theme.Bad : Theme.Good;
+        CallbackMsg.Node.Active = true;
         CallbackMsg.ShowTerm(isRefused ? JSON.TextGet(envelope, "errors.0.message") ?? "" : "qel/resetSent");
     }
 }

@@ -34,6 +34,9 @@ public sealed partial class QELStorePanel : QELPanel
     /// <summary>The US price in credits, or "N/A".</summary>
     public string price { get; private set; } = "N/A";
 
+    /// <summary>The game shown, and the language it was shown in, so that a change of language shows it again.</summary>
+    private (JObject Entry, string Language)? shown;
+
     /// <summary>Fills the page for one game. The record that the row chose is not used: the page picks its own.</summary>
     public void InitializeStorePanel(JObject storeData, StoreInfo? rowInfo, bool purchased)
     {
@@ -47,6 +50,7 @@ public sealed partial class QELStorePanel : QELPanel
         }
 
         storeInfo = info;
+        shown = (storeData, code);
         storeId = JSON.IntGet(first, "store_id");
         isPurchased = purchased;
         var isTrialDownloaded = !isPurchased && CheckIfAssetBundleExists(storeId, true);
@@ -100,6 +104,13 @@ public sealed partial class QELStorePanel : QELPanel
     }
 
     protected override void OnCreate() => Current.Value = this;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (shown is var (entry, language) && language != CommonUtilities.PlayerLanguage)
+            InitializeStorePanel(entry, storeInfo, isPurchased);
+    }
 
     protected override void OnDestroy()
     {

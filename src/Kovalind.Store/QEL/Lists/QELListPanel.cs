@@ -25,6 +25,9 @@ public abstract class QELListPanel<TRow>(QELPanelManager manager) : QELPanel(man
     /// <summary>The refresh whose list query is under way, or 0.</summary>
     private int pendingFetch;
 
+    /// <summary>The language that the rows were set up in; another one sets them up again.</summary>
+    private string builtLanguage = "";
+
     protected JArray entries = [];
 
     protected bool isLoading;
@@ -107,7 +110,7 @@ public abstract class QELListPanel<TRow>(QELPanelManager manager) : QELPanel(man
             }
 
             // A list made anew, after a game, has nothing to show though the purchases have not changed.
-            if (!NeedsRefresh && pool.Count > 0)
+            if (!NeedsRefresh && pool.Count > 0 && builtLanguage == Shared.CommonUtilities.PlayerLanguage)
             {
                 // A query still under way fills the list itself.
                 isDataLoaded = pendingFetch == 0;
@@ -138,6 +141,7 @@ public abstract class QELListPanel<TRow>(QELPanelManager manager) : QELPanel(man
             for (var index = 0; index < Math.Min(entries.Count, visible); index++)
                 SetData(index);
             NeedsRefresh = false;
+            builtLanguage = Shared.CommonUtilities.PlayerLanguage;
             isDataLoaded = true;
         }
         catch (Exception exception)
