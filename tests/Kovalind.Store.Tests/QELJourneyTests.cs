@@ -22,7 +22,10 @@ public sealed class QELJourneyTests : IDisposable
     public void A_new_reader_buys_once_for_a_double_press_downloads_plays_and_comes_back_to_the_page()
     {
         store.SignUp("ada@example.com").Open("Firefly Season");
-        Assert.True(store.Shows("DownloadTrialButton"));
+        store.Click("DownloadTrialButton").WaitUntil(() => store.Shows("PlayTrialButton"));
+        store.Click("PlayTrialButton").WaitUntil(() => store.Texts.Contains("Quit")).Click(QuitButton());
+        store.WaitUntil(() => Stage.ActiveScene == QELMobileScene.Name && store.Shows("HomeBox")).DismissReminder().Open("Firefly Season");
+        Assert.True(store.Shows("PlayTrialButton"));
 
         store.Click("DonateButton").Fill("DonateAmountInput", "7");
         var pay = store.Find("PayButton").Get<ThemedButton>()!;
@@ -36,6 +39,7 @@ public sealed class QELJourneyTests : IDisposable
         Assert.Contains("23", store.Manager.TopHUD.UserBalance.Text);
 
         store.Click("DownloadButton").WaitUntil(() => store.Shows("PlayGameButton"));
+        Assert.False(File.Exists(CommonUtilities.PackagePath(17, isTrial: true)));
         store.Click("PlayGameButton").WaitUntil(() => Stage.ActiveScene == RenderScene.Name);
         Assert.Equal("StorePanel", Preferences.Plain.GetString(ReturnPreferences.ActivePanel));
 

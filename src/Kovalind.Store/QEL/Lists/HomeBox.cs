@@ -23,7 +23,9 @@ public sealed class HomeBox : QELBox
     public HomeBox(Node parent)
         : base(parent, nameof(HomeBox))
     {
-        tagButtonContainer = Body.Flow("Tags", Space.Tiny);
+        // One line of tags; one that does not fit is cut off rather than pushing the price out of the row.
+        tagButtonContainer = Body.Row("Tags", Space.Tiny, align: Align.Start).Sized(height: 56);
+        tagButtonContainer.Add<Mask>();
         Body.Spacer();
         var bottom = Body.Row("Actions", Space.Small);
         var price = bottom.Row("Price", Space.Tiny).Grow();
