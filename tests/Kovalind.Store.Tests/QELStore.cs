@@ -63,8 +63,9 @@ internal sealed class QELStore : IDisposable
 
     public QELStore Click(Node node) => Do(() => Host.Click(node));
 
-    /// <summary>Clicks into a field, which selects what it holds, and types over it.</summary>
-    public QELStore Fill(string field, string text) => Do(() => Host.Click(Find(field)).Type(text));
+    /// <summary>Clicks into a field, selects what it holds and types over it.</summary>
+    public QELStore Fill(string field, string text) =>
+        Do(() => Host.Click(Find(field)).Press(Key.A, KeyModifiers.Control).Type(text));
 
     public QELStore Wait(double seconds) => Do(() => Host.Wait(seconds));
 

@@ -67,6 +67,10 @@ public sealed class QELSignUpPanel : QELPanel
             await UserRequest.SetUserCountry(CountryData.GetAlpha2Code(CountryDatas, CountryDropDown.SelectedText));
             Log.Info("Registration successful, automatically logging in.");
             await QELAccount.SignInAfterRegistration(Manager, username, password);
+
+            // The new account is the one remembered now; its form is not left lying about.
+            foreach (var field in (InputField[])[usernameInput, passwordInput, retypePasswordInput])
+                field.SetWithoutNotice("");
         }
         catch (Exception exception)
         {

@@ -42,8 +42,6 @@ public sealed class HomeBox : QELBox
         HideButtons();
     }
 
-    public Label priceText => priceOrPlayText;
-
     public void Initialize(JObject? entry, bool isOwned)
     {
         gameData = entry;

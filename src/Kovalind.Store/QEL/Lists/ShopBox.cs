@@ -46,8 +46,6 @@ public sealed class ShopBox : QELBox
         HideButtons();
     }
 
-    public Label editionLabel => trialOrOfficial.Label;
-
     public void Initialize(JObject? entry, bool isOwned)
     {
         gameData = entry;
