@@ -14,6 +14,7 @@ public abstract class QELListPanel<TRow>(QELPanelManager manager) : QELPanel(man
 {
     private const float PagingThreshold = 0.1f;
     private const int RecheckSeconds = 300;
+    private const float EndRoom = 220;
 
     private readonly List<TRow> pool = [];
     private ScrollView scrollRect = null!;
@@ -69,7 +70,8 @@ public abstract class QELListPanel<TRow>(QELPanelManager manager) : QELPanel(man
     {
         var header = page.Header(Title);
         decorateHeader?.Invoke(header);
-        scrollRect = page.ScrollColumn($"ScrollRect{ListName}", Space.Medium);
+        // Room at the end, so that the floating switch never hides the last row's buttons.
+        scrollRect = page.ScrollColumn($"ScrollRect{ListName}", Space.Medium, new Insets(Theme.Gutter, Space.Small, Theme.Gutter, EndRoom));
         scrollRect.Content.Name = $"ScrollContent{ListName}";
         status = new ListStatus(scrollRect.Content, FetchAndSetup);
     }
