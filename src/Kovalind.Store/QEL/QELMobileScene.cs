@@ -1,4 +1,5 @@
 using Kovalind.QEL.Manager;
+using Kovalind.Render;
 using Kovalind.Shared.Look;
 using Kovalind.Shared.Shell;
 
@@ -11,6 +12,10 @@ public static class QELMobileScene
 
     public static void Build()
     {
+        // Before any panel asks anything of the back end.
+        API.Request.platform = BuildSettings.Current.Platform;
+        API.Request.defaultGraphqlUrl = BuildSettings.Current.DevelopmentGraphql;
+
         var column = StoreWindow.Open("QELCanvas", Theme.Teal);
         column.Add(new QELPanelManager(column));
     }

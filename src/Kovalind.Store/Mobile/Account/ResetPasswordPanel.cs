@@ -43,8 +43,7 @@ public sealed class ResetPasswordPanel(PanelManager manager, Node page) : Panel(
         }
         catch (Exception failure)
         {
-            var isUnknown = failure.Message == "EMAIL_NOT_FOUND";
-            CallbackMsg.ShowError(isUnknown ? "errMsg/emailNotExist" : AccountForm.MessageOf(failure));
+            CallbackMsg.ShowError(AccountForm.ResetFailureOf(failure));
             FocusOn(EmailInput);
         }
         finally

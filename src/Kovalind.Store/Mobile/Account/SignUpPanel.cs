@@ -69,9 +69,7 @@ public sealed class SignUpPanel(PanelManager manager, Node page) : Panel(manager
         (isSigningUp, signupButton.Interactable) = (true, false);
         try
         {
-            AccountForm.Validate(username, password);
-            if (retypePasswordInput.Text != password)
-                throw new FormException("errMsg/passwordsDoNotMatch");
+            AccountForm.Validate(username, password, retypePasswordInput.Text);
             errorMsg.Clear();
 
             await MobileRequest.FirebaseSignUp(username, password, CommonUtilities.GetSupportLanguage());

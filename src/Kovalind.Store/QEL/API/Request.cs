@@ -1,6 +1,5 @@
 using Kovalind.API;
 using Kovalind.Engine;
-using Kovalind.Render;
 using Kovalind.Render.Apis;
 using Newtonsoft.Json.Linq;
 
@@ -13,13 +12,29 @@ public static class Request
 {
     private static readonly RuntimeLocal<StoreClient> Local = new(() => new SecondClient());
 
+    private static readonly RuntimeLocal<(string Platform, string DefaultGraphqlUrl)> Build = new(() => ("", ""));
+
     public static StoreClient Client => Local.Value;
+
+    /// <summary>The build's platform string, which the second store's scene sets when it starts.</summary>
+    public static string platform
+    {
+        get => Build.Value.Platform;
+        set => Build.Value = Build.Value with { Platform = value };
+    }
+
+    /// <summary>Kept for the record of the build; every request goes to the fixed endpoint.</summary>
+    public static string defaultGraphqlUrl
+    {
+        get => Build.Value.DefaultGraphqlUrl;
+        set => Build.Value = Build.Value with { DefaultGraphqlUrl = value };
+    }
 
     internal static Task<JObject> GraphqlApiAsync(Operation operation) => Client.GraphqlApiAsync(operation);
 
     private sealed class SecondClient : StoreClient
     {
-        protected override string Platform => BuildSettings.Current.Platform;
+        protected override string Platform => platform;
 
         protected override void LogError(string message) => Log.Error(message);
     }

@@ -1,12 +1,173 @@
 using Kovalind.Engine;
+using Kovalind.Engine.Storage;
+using Kovalind.Engine.UI;
+using Kovalind.QEL.API;
 using Kovalind.QEL.Manager;
+using Kovalind.Render.Utils;
+using Kovalind.Shared;
 using Kovalind.Shared.Look;
+using Kovalind.Shared.Shell;
+using Newtonsoft.Json.Linq;
 
 namespace Kovalind.QEL;
 
-public sealed class QELLoginPanel(QELPanelManager manager, Node page) : QELPanel(manager)
+/// <summary>
+/// The second store's start: it loads the service's addresses, then signs in again as whoever signed in last here, and
+/// ends on the catalogue.
+/// </summary>
+public sealed class QELLoginPanel : QELPanel
 {
+    public const string LastUsernameKey = "LastUsername", LastPasswordKey = "LastPassword";
+
+    private readonly InputField usernameInput, passwordInput;
+    private readonly ThemedButton signinButton;
+    private readonly Label errorMsg;
+
+    public QELLoginPanel(QELPanelManager manager, Node page)
+        : base(manager)
+    {
+        var form = QELAccount.Form(page, "QELPanelLogin", "qel/signInTitle", manager);
+        usernameInput = form.Input("InputFieldEmail", "qel/email", glyph: Glyph.Person);
+        passwordInput = form.Input("InputFieldPassword", "qel/password", InputKind.Password, Glyph.Lock);
+        passwordInput.Submitted += _ => signinButton!.Click();
+        errorMsg = form.Text(TypeStyle.Error, maxLines: 3);
+        errorMsg.Node.Active = false;
+        signinButton = form.Button("ButtonLogin", "qel/signIn", ButtonKind.Primary).OnClick(SignIn);
+        signinButton.Interactable = false;
+        form.Button("ButtonForgotPassword", "qel/forgotPassword", ButtonKind.Quiet)
+            .OnClick(() => manager.ShowPanel(manager.ResetPasswordPanel));
+        form.Divider();
+        form.Button("ButtonSignUp", "qel/createAccount").OnClick(() => manager.ShowPanel(manager.SignUpPanel));
+        var links = form.Row("Links", Space.Small);
+        links.Spacer();
+        links.Button("Privacy", "qel/privacy", ButtonKind.Quiet, compact: true).OnClick(OpenPrivacy);
+        links.Button("Terms", "qel/terms", ButtonKind.Quiet, compact: true).OnClick(OpenTerms);
+        links.Spacer();
+    }
+
     public override int PanelDepth => 1;
 
-    protected override void OnCreate() => page.Header(nameof(QELLoginPanel));
+    public void ClearErrorMessage()
+    {
+        errorMsg.ShowText("");
+        errorMsg.Node.Active = false;
+    }
+
+    /// <summary>Shows a message: a term of the form, or the back end's own words.</summary>
+    public void ShowError(string message)
+    {
+        errorMsg.Node.Active = true;
+        errorMsg.ShowTerm(message);
+    }
+
+    public async Task Init()
+    {
+        usernameInput.SetWithoutNotice(Preferences.Plain.GetString(LastUsernameKey));
+        passwordInput.SetWithoutNotice(Preferences.Encrypted.GetString(LastPasswordKey));
+        try
+        {
+            await GetConfig();
+        }
+        catch (Exception exception)
+        {
+            Log.Error(exception.Message);
+            signinButton.Interactable = true;
+            return;
+        }
+
+        if (Preferences.Plain.GetString("token") == "")
+        {
+            signinButton.Interactable = true;
+        }
+        else
+        {
+            signinButton.Interactable = false;
+            try
+            {
+                if (SwitchManager.Instance.isSwitchPlatform)
+                    await PostSignIn();
+                else
+                    await SignInAsync();
+            }
+            catch (Exception exception)
+            {
+                Log.Error(exception.Message);
+            }
+            finally
+            {
+                signinButton.Interactable = true;
+            }
+        }
+        QELAccount.UpdateLanguageReminder(Manager);
+    }
+
+    public async Task GetConfig()
+    {
+        var envelope = await StoreRequest.GetConfig2();
+        foreach (var section in JSON.JArrayGet(envelope, "data.getConfig2.list"))
+            ProcessPlatformConfig(section as JObject ?? throw new FormatException("A platform's configuration is not an object."));
+        Manager.AddCreditPanel.GetAddCreditOptions().Forget();
+        Log.Info("GetConfig2 Done");
+    }
+
+    /// <summary>Copies one site's addresses; one without all of them ends the load.</summary>
+    public static void ProcessPlatformConfig(JObject section)
+    {
+        string[] keys = ["platform_key", "classifyDomain", "baseUrl", "apiBaseUrl", "apiGraphQLUrl", "cdnBaseUrl", "storageApiGraphQLUrl", "storageBaseUrl"];
+        if (keys.FirstOrDefault(key => section[key] is null) is { } missing)
+            throw new FormatException($"The configuration of a platform has no {missing}.");
+
+        var key = JSON.TextGet(section, "platform_key");
+        var env = CommonUtilities.ENV;
+        if (key switch { "account" => env.Account, "halvorstam" => env.Halvorstam, "pay" => env.Pay, _ => null } is not { } site)
+            return;
+
+        site.Fill(section);
+        Log.Info($"{key}{site.classifyDomain}");
+    }
+
+    public void SignIn() => SignInAsync().Forget();
+
+    /// <summary>Signs in with the form; what fails is shown on it.</summary>
+    public async Task SignInAsync()
+    {
+        var (username, password) = (usernameInput.Text, passwordInput.Text);
+        try
+        {
+            AccountForm.Validate(username, password);
+            ClearErrorMessage();
+            var user = await UserRequest.FirebaseLogin(username, password, CommonUtilities.GetSupportLanguage());
+            Preferences.Plain.Set("user", user.ToString(Newtonsoft.Json.Formatting.Indented));
+            Log.Info($"Login Success {username}");
+            signinButton.Interactable = true;
+            errorMsg.Node.Active = false;
+            Remember(username, password);
+            await PostSignIn();
+        }
+        catch (Exception exception)
+        {
+            ShowError(AccountForm.MessageOf(exception));
+        }
+    }
+
+    /// <summary>So that the next start signs in as this user, whoever signed in before.</summary>
+    public static void Remember(string username, string password)
+    {
+        Preferences.Plain.Set(LastUsernameKey, username);
+        Preferences.Encrypted.Set(LastPasswordKey, password);
+    }
+
+    public Task PostSignIn() => QELAccount.PostSignIn(Manager);
+
+    public void OpenPrivacy() => Application.OpenUrl($"{CommonUtilities.ENV.Halvorstam.baseUrl}/privacy");
+
+    public void OpenTerms() => Application.OpenUrl($"{CommonUtilities.ENV.Halvorstam.baseUrl}/terms");
+
+    protected override void Start() => Init().Forget();
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        ClearErrorMessage();
+    }
 }

@@ -1,12 +1,86 @@
 using Kovalind.Engine;
+using Kovalind.Engine.UI;
+using Kovalind.QEL.API;
 using Kovalind.QEL.Manager;
+using Kovalind.Render.Models;
+using Kovalind.Shared.Accounts;
+using Kovalind.Shared.Shell;
 using Kovalind.Shared.Look;
 
 namespace Kovalind.QEL;
 
-public sealed class QELSignUpPanel(QELPanelManager manager, Node page) : QELPanel(manager)
+/// <summary>Makes an account with a country, and signs it in at once.</summary>
+public sealed class QELSignUpPanel : QELPanel
 {
+    private readonly InputField usernameInput, passwordInput, retypePasswordInput;
+    private readonly Dropdown CountryDropDown;
+    private readonly Label errorMsg;
+    private readonly ThemedButton signUpButton;
+
+    public QELSignUpPanel(QELPanelManager manager, Node page)
+        : base(manager)
+    {
+        var form = QELAccount.Form(page, "QELPanelSignUp", "qel/signUpTitle", manager, () => manager.ShowPanel(manager.LoginPanel));
+        usernameInput = form.Input("InputFieldEmail", "qel/email", glyph: Glyph.Person);
+        passwordInput = form.Input("InputFieldPassword", "qel/password", InputKind.Password, Glyph.Lock);
+        retypePasswordInput = form.Input("InputFieldCheckPassword", "qel/retypePassword", InputKind.Password, Glyph.Lock);
+        form.Term(TypeStyle.Caption, "qel/country");
+        CountryDropDown = form.Dropdown("DropdownLocal");
+        errorMsg = QELAccount.ErrorLine(form);
+        signUpButton = form.Button("ButtonSignUp", "qel/signUp", ButtonKind.Primary).OnClick(SignUp);
+        retypePasswordInput.Submitted += _ => signUpButton.Click();
+    }
+
     public override int PanelDepth => 2;
 
-    protected override void OnCreate() => page.Header(nameof(QELSignUpPanel));
+    public List<CountryData> CountryDatas { get; private set; } = [];
+
+    public async Task GetCountryList()
+    {
+        try
+        {
+            var countries = CountryData.ReadAll(await UserRequest.GetCountryList());
+            CountryDatas = countries;
+            CountryDropDown.Options = [.. countries.Select(country => country.nativeName)];
+            var region = Application.DeviceLanguage.Name.Split('-').LastOrDefault()?.ToUpperInvariant();
+            if (countries.FindIndex(country => country.alpha2Code == region) is >= 0 and var index)
+                CountryDropDown.SetWithoutNotice(index);
+        }
+        catch (Exception exception)
+        {
+            Log.Error(exception.Message);
+        }
+    }
+
+    public void SignUp() => SignUpAsync().Forget();
+
+    public async Task SignUpAsync()
+    {
+        var language = Db.GetLanguage();
+        var (username, password) = (usernameInput.Text, passwordInput.Text);
+        signUpButton.Interactable = false;
+        try
+        {
+            errorMsg.Show(null);
+            AccountForm.Validate(username, password, retypePasswordInput.Text);
+            await UserRequest.FirebaseSignUp(username, password, language);
+            await UserRequest.SetUserCountry(CountryData.GetAlpha2Code(CountryDatas, CountryDropDown.SelectedText));
+            Log.Info("Registration successful, automatically logging in.");
+            await QELAccount.SignInAfterRegistration(Manager, username, password);
+
+            // The new account is the one remembered now; its form is not left lying about.
+            foreach (var field in (InputField[])[usernameInput, passwordInput, retypePasswordInput])
+                field.SetWithoutNotice("");
+        }
+        catch (Exception exception)
+        {
+            errorMsg.Show(AccountForm.MessageOf(exception));
+        }
+        finally
+        {
+            signUpButton.Interactable = true;
+        }
+    }
+
+    protected override void Start() => GetCountryList().Forget();
 }

@@ -1,14 +1,67 @@
 using Kovalind.Engine;
+using Kovalind.QEL.API;
 using Kovalind.QEL.Manager;
 using Kovalind.Shared.Look;
+using Newtonsoft.Json.Linq;
 
 namespace Kovalind.QEL;
 
-public sealed class QELGamePanel(QELPanelManager manager, Node page) : QELPanel(manager)
+/// <summary>The games that the signed-in user owns on the current platform.</summary>
+public sealed class QELGamePanel : QELListPanel<ShopBox>
 {
+    private static readonly RuntimeLocal<bool> LoggedOut = new(() => false);
+
+    private readonly Node page;
+
+    public QELGamePanel(QELPanelManager manager, Node page)
+        : base(manager)
+    {
+        this.page = page;
+        BuildList(page);
+        new SpaceDisplayManager(page).Node.SiblingIndex = 1;
+    }
+
+    /// <summary>Set by a sign-out, as on the catalogue; the library has no use for it of its own.</summary>
+    public static bool UserLoggedOut
+    {
+        get => LoggedOut.Value;
+        set => LoggedOut.Value = value;
+    }
+
     public override bool ShowBotHUD => true;
 
     public override bool ShowTopHUD => true;
 
-    protected override void OnCreate() => page.Header(nameof(QELGamePanel));
+    protected override string Title => "tab/library";
+
+    protected override string ListName => "Game";
+
+    protected override Glyph EmptyGlyph => Glyph.Library;
+
+    protected override string EmptyTerm => "qel/libraryEmpty";
+
+    protected override bool NeedsRefresh
+    {
+        get => PurchaseManager.Instance.GetIsShopNeedRefresh();
+        set => PurchaseManager.Instance.SetIsShopNeedRefresh(value);
+    }
+
+    public void RefreshGamePanel() => Refresh();
+
+    public void UpdateShopBoxStatus(int storeId)
+    {
+        foreach (var row in Pool.Where(row => !row.IsDestroyed && row.StoreId == storeId))
+            row.UpdateButtons(storeId);
+    }
+
+    protected override Task<JObject> FetchEntries() =>
+        StoreRequest.FindStore(PurchaseManager.Instance.GetPurchasedStoresList());
+
+    protected override ShopBox MakeRow(Node parent) => new(parent, page);
+
+    protected override void SetUpRow(ShopBox row, JObject entry, bool isOwned) => row.Initialize(entry, isOwned);
+
+    protected override void Start() => AssetBundleEvents.OnAssetBundleDownloaded += UpdateShopBoxStatus;
+
+    protected override void OnDestroy() => AssetBundleEvents.OnAssetBundleDownloaded -= UpdateShopBoxStatus;
 }

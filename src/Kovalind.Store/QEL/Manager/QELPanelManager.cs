@@ -1,4 +1,5 @@
 using Kovalind.Engine;
+using Kovalind.QEL.API;
 using Kovalind.Shared.Look;
 using Kovalind.Shared.Shell;
 
@@ -7,6 +8,8 @@ namespace Kovalind.QEL.Manager;
 /// <summary>Owns the second store's eight panels and its two bars.</summary>
 public sealed class QELPanelManager : PanelManagerBase
 {
+    private static readonly RuntimeLocal<QELPanelManager?> Current = new(() => null);
+
     public QELPanelManager(Node column)
     {
         LoginPanel = AddPanel(column, page => new QELLoginPanel(this, page));
@@ -23,13 +26,29 @@ public sealed class QELPanelManager : PanelManagerBase
             (HomePanel, Glyph.Home, "tab/catalogue"),
             (GamePanel, Glyph.Library, "tab/library"),
             (ProfilePanel, Glyph.Person, "tab/profile"));
-        Floating = new FloatingManager(column);
+        LanguageOptionPopup = new LanguageOptionPopup(column);
+        TopHUD = new QELHUD_Top(column, this);
+        Floating = new FloatingManager(column, this);
 
         // The top-up opens over whatever is shown, bars included.
         AddCreditPanel = AddPanel(column, page => new QELAddCreditPanel(this, page));
-        LanguageOptionPopup = new LanguageOptionPopup(column);
         LanguageReminder = new LanguageReminder(column);
+        LanguageOptionPopup.Node.BringToFront();
+
+        UIManager = column.Add(new UIManager
+        {
+            homePanel = HomePanel.Node,
+            gamePanel = GamePanel.Node,
+            storePanel = StorePanel.Node,
+            topHUD = TopHUD.Node,
+            botHUD = BotHUD.Node,
+        });
     }
+
+    /// <summary>The manager of the scene on show, if it is this store's.</summary>
+    public static QELPanelManager? Singleton => Current.Value is { IsDestroyed: false } manager
+        ? manager
+        : Current.Value = Stage.Find<QELPanelManager>();
 
     public QELLoginPanel LoginPanel { get; }
     public QELResetPasswordPanel ResetPasswordPanel { get; }
@@ -41,19 +60,38 @@ public sealed class QELPanelManager : PanelManagerBase
     public QELAddCreditPanel AddCreditPanel { get; }
 
     public HUD_Bottom BotHUD { get; }
+    public QELHUD_Top TopHUD { get; }
     public FloatingManager Floating { get; }
     public LanguageOptionPopup LanguageOptionPopup { get; }
     public LanguageReminder LanguageReminder { get; }
+    public UIManager UIManager { get; }
 
     protected override void OnCreate()
     {
         base.OnCreate();
+        Current.Value = this;
+        Request.Client.SignInRequired += ShowSignIn;
         LoginPanel.Show();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Request.Client.SignInRequired -= ShowSignIn;
     }
 
     protected override void UpdateHUDVisibility(PanelBase panel)
     {
         BotHUD.Node.Active = panel.ShowBotHUD;
+        TopHUD.Node.Active = panel.ShowTopHUD;
         BotHUD.Mark(panel);
+    }
+
+    /// <summary>The session could not be renewed: the person signs in again, told why.</summary>
+    private void ShowSignIn(string? reason)
+    {
+        ShowPanel(LoginPanel);
+        if (reason is not null)
+            LoginPanel.ShowError(reason);
     }
 }

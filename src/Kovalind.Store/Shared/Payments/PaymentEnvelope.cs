@@ -23,9 +23,15 @@ public static class PaymentEnvelope
         ["payload"] = payload,
     };
 
-    /// <summary>The payload of a top-up, from the chosen way of paying and the back end's preparation of it.</summary>
-    public static JObject TopUpPayload(string providerKey, int providerId, string method, JObject preparation) => new()
+    /// <summary>
+    /// The payload of a top-up, from the chosen way of paying and the back end's preparation of it. The second store
+    /// names its platform first.
+    /// </summary>
+    public static JObject TopUpPayload(
+        string providerKey, int providerId, string method, JObject? preparation, string? platformKey = null)
     {
+        var payload = new JObject
+        {
         ["provider_key"] = providerKey,
         ["payment_provider_id"] = providerId,
         ["method"] = method,
@@ -33,13 +39,21 @@ public static class PaymentEnvelope
         ["pay_amount"] = new JValue(JSON.FloatGet(preparation, "data.preRechargeAccount[0].pay_amount")),
         ["amount"] = new JValue(JSON.FloatGet(preparation, "data.preRechargeAccount[0].amount")),
         ["return_url"] = BuildSettings.Current.WebSite + "/",
-    };
+        };
+        if (platformKey is not null)
+            payload.AddFirst(new JProperty("platform_key", platformKey));
+        return payload;
+    }
 
     /// <summary>Indented by two spaces, one member a line, with line feeds.</summary>
     public static string Text(JObject envelope) => envelope.ToString(Formatting.Indented).ReplaceLineEndings("\n");
 
-    public static string TopUpAddress(JObject envelope) =>
-        $"{CommonUtilities.ENV.Pay.baseUrl}?data={CommonUtilities.Base64Encode(Text(envelope))}";
+    /// <summary>The payment page of a top-up; the second store escapes the data for the address.</summary>
+    public static string TopUpAddress(JObject envelope, bool isEscaped = false)
+    {
+        var data = CommonUtilities.Base64Encode(Text(envelope));
+        return $"{CommonUtilities.ENV.Pay.baseUrl}?data={(isEscaped ? Uri.EscapeDataString(data) : data)}";
+    }
 
     public static string DepositsAddress(string language) =>
         $"{CommonUtilities.ENV.Pay.baseUrl}/{language}/payment?data={CommonUtilities.Base64Encode(Text(Build(Deposits, [])))}";

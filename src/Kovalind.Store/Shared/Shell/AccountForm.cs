@@ -28,6 +28,15 @@ public static class AccountForm
             throw new FormException("errMsg/passwordInvalid");
     }
 
+    /// <summary>As the two-field check, and then the password must have been typed the same way twice.</summary>
+    /// <exception cref="FormException">Carries a term beginning with "errMsg/".</exception>
+    public static void Validate(string? username, string? password, string? retypedPassword)
+    {
+        Validate(username, password);
+        if (retypedPassword != password)
+            throw new FormException("errMsg/passwordsDoNotMatch");
+    }
+
     /// <summary>Fails when an e-mail address is missing or is not one.</summary>
     public static void ValidateEmail(string? email)
     {
@@ -36,6 +45,10 @@ public static class AccountForm
         if (!CommonUtilities.IsValidEmail(email))
             throw new FormException("errMsg/usernameInvalid");
     }
+
+    /// <summary>The words for a refused password reset: an unknown address has a term of its own.</summary>
+    public static string ResetFailureOf(Exception failure) =>
+        failure.Message == "EMAIL_NOT_FOUND" ? "errMsg/emailNotExist" : MessageOf(failure);
 
     /// <summary>
     /// The term or text that tells the person about a failure. A broken connection or an unreadable answer has words

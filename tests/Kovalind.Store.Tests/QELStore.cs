@@ -1,0 +1,140 @@
+using Kovalind.Engine;
+using Kovalind.Engine.Storage;
+using Kovalind.Engine.UI;
+using Kovalind.QEL;
+using Kovalind.QEL.Manager;
+using Kovalind.Render;
+using Kovalind.Shared.Look;
+
+namespace Kovalind.Store.Tests;
+
+/// <summary>
+/// The second store as the first scene, against a local service whose games are one small game that can be left
+/// with its Quit button. A test does what a person does, by the names of the widgets, and reads what they see.
+/// </summary>
+internal sealed class QELStore : IDisposable
+{
+    public const string Password = "secret1";
+
+    private const int FramesToSettle = 4;
+
+    private readonly TempFolder packages = new(), data = new();
+    private readonly Action<QELStore>? beforeStart;
+
+    /// <param name="beforeStart">Runs on the app's new runtime before the scene loads, as an earlier run would have left it.</param>
+    public QELStore(bool hasPackages = true, int height = 960, Action<QELStore>? beforeStart = null)
+    {
+        this.beforeStart = beforeStart;
+        if (hasPackages)
+        {
+            var game = InlineGame.Pack("{scenes: [{line: 'The lamp is lit.', buttons: {Quit: ['sys exit']}}]}");
+            File.WriteAllBytes(packages["lighthouse.ab"], game);
+            File.WriteAllBytes(packages["lighthouse-trial.ab"], game);
+        }
+
+        Service = new TestService(packages.Path);
+        Height = height;
+        Host = Launch();
+    }
+
+    public TestService Service { get; }
+
+    public TestHost Host { get; private set; }
+
+    public int Height { get; }
+
+    public QELPanelManager Manager => Stage.Find<QELPanelManager>() ?? throw new InvalidOperationException("The second store is not on show.");
+
+    public QELStorePanel Page => Manager.StorePanel;
+
+    /// <summary>The texts on the screen, front ones too.</summary>
+    public IReadOnlyList<string> Texts => [.. Stage.Roots.SelectMany(root => root.GetInDescendants<Label>())
+        .Where(label => label.IsRunning && label.Text != "").Select(label => label.Text)];
+
+    public string Token => Preferences.Plain.GetString("token");
+
+    /// <summary>The first widget of that name that shows.</summary>
+    public Node Find(string name) => Stage.Nodes.FirstOrDefault(node => node.Name == name && node.IsActiveInHierarchy)
+        ?? throw new InvalidOperationException($"Nothing named \"{name}\" shows. Errors:\n{string.Join('\n', Host.Errors)}");
+
+    public bool Shows(string name) => Stage.Nodes.Any(node => node.Name == name && node.IsActiveInHierarchy);
+
+    public QELStore Click(string name) => Do(() => Host.Click(Find(name)));
+
+    public QELStore Click(Node node) => Do(() => Host.Click(node));
+
+    /// <summary>Clicks into a field, selects what it holds and types over it.</summary>
+    public QELStore Fill(string field, string text) =>
+        Do(() => Host.Click(Find(field)).Press(Key.A, KeyModifiers.Control).Type(text));
+
+    public QELStore Wait(double seconds) => Do(() => Host.Wait(seconds));
+
+    public QELStore WaitUntil(Func<bool> condition) => Do(() => Host.WaitUntil(condition));
+
+    public QELStore SignUp(string email)
+    {
+        Click("ButtonSignUp");
+        Fill("InputFieldEmail", email).Fill("InputFieldPassword", Password).Fill("InputFieldCheckPassword", Password);
+        Click("ButtonSignUp");
+        return WaitUntil(() => Manager.HomePanel.Node.Active && Shows("HomeBox"));
+    }
+
+    public QELStore SignIn(string email)
+    {
+        Fill("InputFieldEmail", email).Fill("InputFieldPassword", Password);
+        Click("ButtonLogin");
+        return WaitUntil(() => Manager.HomePanel.Node.Active);
+    }
+
+    /// <summary>Opens the game's page from its row in the catalogue.</summary>
+    public QELStore Open(string title)
+    {
+        var row = Manager.HomePanel.ShownRows.First(row => row.StoreInfo?.name == title);
+        return Click(row.Node.Find("GameImage")!);
+    }
+
+    /// <summary>Closes the window and starts the app again on the same files, as a person would.</summary>
+    public QELStore Restart()
+    {
+        Host.Dispose();
+        Host = Launch();
+        return this;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Service.Dispose();
+        packages.Dispose();
+        data.Dispose();
+    }
+
+    private TestHost Launch()
+    {
+        var host = new TestHost(540, Height, data.Path);
+        BuildSettings.Current = BuildSettings.For(Service.Address);
+        beforeStart?.Invoke(this);
+        Stage.Register(RenderScene.Name, () => RenderScene.Build(new HostSettings()));
+        Stage.Register(QELMobileScene.Name, QELMobileScene.Build);
+        Stage.Load(QELMobileScene.Name);
+        host.Step(FramesToSettle);
+
+        Host = host;
+        return DismissReminder().Host;
+    }
+
+    /// <summary>A sign-in screen offers the device's language for as long as none has been chosen.</summary>
+    public QELStore DismissReminder()
+    {
+        if (Manager.LanguageReminder.IsShown)
+            Host.Press(Key.Escape).Step(FramesToSettle);
+        return this;
+    }
+
+    private QELStore Do(Action action)
+    {
+        action();
+        Host.Step(FramesToSettle);
+        return this;
+    }
+}
