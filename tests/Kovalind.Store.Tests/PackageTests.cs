@@ -1,4 +1,5 @@
 using Kovalind.Engine;
+using Kovalind.Engine.Storage;
 using Kovalind.Engine.UI;
 using Kovalind.Mobile;
 using Kovalind.Render;
@@ -48,10 +49,7 @@ public sealed class PackageTests : IDisposable
         store.Host.WaitUntil(() => Shown("The full game.") is not null);
         store.Host.Click(Shown("Leave")!);
         store.Host.WaitUntil(() => Stage.ActiveScene == MobileScene.Name);
-        store.Host.Step(2);
-
-        store.SignIn();
-        Assert.True(store.Manager.RestoreToLastPanel());
+        store.Host.WaitUntil(() => !Preferences.Plain.Has(ReturnPreferences.RestoreView));
         store.Settle();
 
         Assert.True(store.Page.Node.Active);
@@ -84,9 +82,8 @@ public sealed class PackageTests : IDisposable
         store.Host.WaitUntil(() => Shown("The full game.") is not null);
         store.Host.Click(Shown("Leave")!);
         store.Host.WaitUntil(() => Stage.ActiveScene == MobileScene.Name);
-        store.Host.Step(2);
-        store.SignIn();
-        Assert.True(store.Manager.RestoreToLastPanel());
+        // The stored session signs in again by itself, and the sign-in puts the saved view back.
+        store.Host.WaitUntil(() => !Preferences.Plain.Has(ReturnPreferences.RestoreView));
         store.Settle();
         cart = store.Manager.CartPanel;
         Assert.True(cart.Node.Active);

@@ -16,9 +16,12 @@ public sealed class RestoreTests
         store.Manager.ShowPanel(store.Manager.SearchPanel);
         store.Manager.ShowPanel(store.Manager.StorePanel);
         store.Manager.SaveFootSteps();
+        SavedView.SaveStoreId(StoreApp.Lighthouse);
         Preferences.Plain.Set(ReturnPreferences.RestoreView, 1);
 
         store.Restart().WaitFor<StorePanel>();
+        store.Host.Step(10);
+        Assert.IsType<StorePanel>(store.Shown);
         Assert.Equal(["SearchPanel", "StorePanel"], store.Manager.FootSteps.Select(panel => panel.Node.Name));
         Assert.False(Preferences.Plain.Has(ReturnPreferences.RestoreView));
         Assert.Empty(Preferences.Encrypted.GetStrings("FootSteps"));

@@ -35,10 +35,10 @@ public sealed class ShellTests
         using var store = new MainStore(service.Address);
         store.SignIn("ada@example.com", "lantern").WaitFor<HomePanel>();
         var button = Stage.Find("KVCanvas/Column/FloatingButton")!;
-        Assert.False(button.IsActiveInHierarchy);
+        Assert.True(button.IsActiveInHierarchy);
 
-        store.Manager.HomePanel.isShowFloatingBtn = true;
         store.Manager.ShowPanel(store.Manager.SearchPanel);
+        Assert.Equal(store.Manager.SearchPanel.isShowFloatingBtn, button.IsActiveInHierarchy);
         store.Manager.ShowPanel(store.Manager.HomePanel);
         Assert.True(button.IsActiveInHierarchy);
 
