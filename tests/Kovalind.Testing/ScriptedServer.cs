@@ -51,12 +51,32 @@ public sealed class ScriptedServer : IDisposable
 
     private async Task Listen()
     {
-        List<Task> connections = [];
-        while (!stop.IsCancellationRequested)
-            connections.Add(Serve(await listener.AcceptTcpClientAsync(stop.Token)));
+        try
+        {
+            while (!stop.IsCancellationRequested)
+                _ = Serve(await listener.AcceptTcpClientAsync(stop.Token));
+        }
+        catch (Exception stopped) when (stopped is OperationCanceledException or ObjectDisposedException or SocketException)
+        {
+        }
     }
 
+    /// <summary>
+    /// A client that gives up, as one that times out does, breaks the connection: that is part of the script, and must
+    /// not surface later as somebody else's unobserved failure.
+    /// </summary>
     private async Task Serve(TcpClient client)
+    {
+        try
+        {
+            await Answer(client);
+        }
+        catch (Exception hungUp) when (hungUp is IOException or SocketException or OperationCanceledException or ObjectDisposedException)
+        {
+        }
+    }
+
+    private async Task Answer(TcpClient client)
     {
         using (client)
         {
