@@ -49,7 +49,7 @@ public sealed class QELRuleTests
     [InlineData(new[] { "en-US", "zh-TW" }, "ja-JP", "繁體中文 and 2 more")]
     [InlineData(new[] { "en-US", "de-DE", "th-TH" }, "de-AT", "Deutsch and 2 more")]
     [InlineData(new[] { "en-US", "zh-CN" }, "zh", "English and 1 more")]
-    [InlineData(new string[0], "en-US", "No language listed")]
+    [InlineData(new string[0], "en-US", "No Available Language!")]
     public void The_languages_of_a_game_are_led_by_the_device_s_own(string[] languages, string device, string summary)
     {
         using var host = new TestHost();

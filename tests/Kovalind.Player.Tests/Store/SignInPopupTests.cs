@@ -1,6 +1,7 @@
 using Kovalind.Engine.Storage;
 using Kovalind.Engine.UI;
 using Kovalind.Render.Apis;
+using Kovalind.Render.View;
 using Kovalind.Render.View.Popup;
 
 namespace Kovalind.Player.Tests.Store;
@@ -82,6 +83,19 @@ public sealed class SignInPopupTests : IDisposable
         Assert.Equal("errMsg/usernameInvalid", Refusal("a@nodot", "123456"));
         Assert.Equal("errMsg/passwordInvalid", Refusal("a@b.c", "12345"));
         popup.Validate("ada@bücher.example", "123456");
+    }
+
+    /// <summary>A text under a mistyped key would never show: the pop-up would fall back to the default one.</summary>
+    [Fact]
+    public void Every_translation_of_the_pop_up_answers_a_key_of_the_default_table()
+    {
+        var keys = PopupTexts.LangConfig[ELocaleType.Default].Keys.ToHashSet();
+        Assert.All(PopupTexts.LangConfig, locale =>
+        {
+            Assert.Empty(locale.Value.Keys.Except(keys));
+            Assert.DoesNotContain(locale.Value.Values, string.IsNullOrWhiteSpace);
+        });
+        Assert.Equal(Enum.GetValues<ELocaleType>().Order(), PopupTexts.LangConfig.Keys.Order());
     }
 
     public void Dispose() => service.Dispose();

@@ -273,7 +273,7 @@ public sealed partial class QELStorePanel
         afterDonationBalanceText = rest.Credits("AfterDonationBalanceText", TypeStyle.Strong);
 
         payButton = body.Button("PayButton", "qel/pay", ButtonKind.Primary, Glyph.Coin).OnClick(PurchaseGame);
-        cancelButton = body.Button("CancelButton", "qel/notEnough", glyph: Glyph.Plus).OnClick(OnCancelButton);
+        cancelButton = body.Button("CancelButton", "common/topUp", glyph: Glyph.Plus).OnClick(OnCancelButton);
         cancelButton.Node.Active = false;
     }
 
