@@ -104,21 +104,24 @@ public static partial class CommonUtilities
         return text;
     }
 
-    /// <summary>Each language offers itself in its own words.</summary>
+    /// <summary>
+    /// The reminder's question and its confirm button are fixed texts that must read exactly so, whatever the language;
+    /// only the way to say no is ours, in the offered language.
+    /// </summary>
     private static readonly Dictionary<ELocaleType, (string Label, string Button, string Dismiss)> ReminderTexts = new()
     {
-        [ELocaleType.Default] = ("Kovalind is available in English. Would you like to use it?", "Use English", "Not now"),
-        [ELocaleType.DE_DE] = ("Kovalind gibt es auch auf Deutsch. Möchtest du zu Deutsch wechseln?", "Deutsch verwenden", "Nicht jetzt"),
-        [ELocaleType.ES_ES] = ("Kovalind está disponible en español. ¿Quieres usarlo?", "Usar español", "Ahora no"),
-        [ELocaleType.FR_FR] = ("Kovalind est disponible en français. Voulez-vous l'utiliser ?", "Passer au français", "Plus tard"),
-        [ELocaleType.JA_JP] = ("Kovalind は日本語に対応しています。日本語に切り替えますか？", "日本語に切り替える", "今はしない"),
-        [ELocaleType.KO_KR] = ("Kovalind는 한국어를 지원합니다. 한국어로 바꿀까요?", "한국어로 바꾸기", "나중에"),
-        [ELocaleType.PT_BR] = ("O Kovalind está disponível em português. Quer usar?", "Usar português", "Agora não"),
-        [ELocaleType.RU_RU] = ("Kovalind доступен на русском языке. Переключиться на русский?", "Переключить", "Не сейчас"),
-        [ELocaleType.TH_TH] = ("Kovalind รองรับภาษาไทย ต้องการเปลี่ยนเป็นภาษาไทยหรือไม่", "เปลี่ยนเป็นภาษาไทย", "ไว้ทีหลัง"),
-        [ELocaleType.TR_TR] = ("Kovalind Türkçe olarak da kullanılabilir. Türkçeye geçmek ister misiniz?", "Türkçeye geç", "Şimdi değil"),
-        [ELocaleType.VI_VN] = ("Kovalind có hỗ trợ tiếng Việt. Bạn có muốn chuyển sang tiếng Việt không?", "Dùng tiếng Việt", "Để sau"),
-        [ELocaleType.ZH_CN] = ("我们提供简体中文界面，是否切换为简体中文？", "切换为简体中文", "暂不切换"),
-        [ELocaleType.ZH_TW] = ("我們提供繁體中文介面，是否切換為繁體中文？", "切換為繁體中文", "暫不切換"),
+        [ELocaleType.Default] = ("We have support English as system language,Would you like to apply this language?", "Confirm", "Not now"),
+        [ELocaleType.DE_DE] = ("We have support DE_DE as system language,Would you like to apply this language?", "Confirm", "Nicht jetzt"),
+        [ELocaleType.ES_ES] = ("We have support ES_ES as system language,Would you like to apply this language?", "Confirm", "Ahora no"),
+        [ELocaleType.FR_FR] = ("We have support FR_FR as system language,Would you like to apply this language?", "Confirm", "Plus tard"),
+        [ELocaleType.JA_JP] = ("We have support JA_JP as system language,Would you like to apply this language?", "Confirm", "今はしない"),
+        [ELocaleType.KO_KR] = ("We have support KO_KR as system language,Would you like to apply this language?", "Confirm", "나중에"),
+        [ELocaleType.PT_BR] = ("We have support PT_BR as system language,Would you like to apply this language?", "Confirm", "Agora não"),
+        [ELocaleType.RU_RU] = ("We have support RU_RU as system language,Would you like to apply this language?", "Confirm", "Не сейчас"),
+        [ELocaleType.TH_TH] = ("We have support TH_TH as system language,Would you like to apply this language?", "Confirm", "ไว้ทีหลัง"),
+        [ELocaleType.TR_TR] = ("We have support TR_TR as system language,Would you like to apply this language?", "Confirm", "Şimdi değil"),
+        [ELocaleType.VI_VN] = ("We have support VI_VN as system language,Would you like to apply this language?", "Confirm", "Để sau"),
+        [ELocaleType.ZH_CN] = ("我們目前有提供 簡體中文 是否要為您跳轉？", "點擊跳轉", "暂不切换"),
+        [ELocaleType.ZH_TW] = ("我們目前有提供 繁體中文 是否要為您跳轉？", "點擊跳轉", "暫不切換"),
     };
 }

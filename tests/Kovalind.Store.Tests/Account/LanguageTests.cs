@@ -27,6 +27,18 @@ public sealed class LanguageTests
         Assert.Equal("German", Localiser.Language);
     }
 
+    [Theory]
+    [InlineData("LanguageReminderBtn", "EN_US", "Confirm")]
+    [InlineData("LanguageReminderBtn", "ZH_TW", "點擊跳轉")]
+    [InlineData("LanguageReminderLabel", "IT_IT", "We have support English as system language,Would you like to apply this language?")]
+    [InlineData("LanguageReminderLabel", "de-DE", "We have support DE_DE as system language,Would you like to apply this language?")]
+    [InlineData("NoSuchKey", "ZH_TW", "")]
+    public void The_reminder_has_fixed_texts_for_each_offered_language(string key, string language, string text)
+    {
+        using var host = new TestHost();
+        Assert.Equal(text, CommonUtilities.GetLangConfigValue(key, language));
+    }
+
     [Fact]
     public void An_English_device_is_not_asked_whether_it_wants_English()
     {
