@@ -129,7 +129,7 @@ public sealed class TypeStringTests : IDisposable
     public void The_reading_log_is_listed_from_either_end()
     {
         new GameLog().InsertOne(new() { ["title"] = "Ada", ["content"] = "one" });
-        new GameLog().InsertOne(new() { ["content"] = "two" });
+        new GameLog().InsertOne(new() { ["title"] = "", ["content"] = "two" });
         new GameLog().InsertOne(new() { ["content"] = "three" });
 
         Assert.Equal("Ada\none\ntwo\n", Expand("/gameLogText(2,asc)"));

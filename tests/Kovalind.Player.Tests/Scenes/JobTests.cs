@@ -135,6 +135,7 @@ public sealed class JobTests
     [InlineData("", "{type: 'default', element: 'x', event: 'pointerdown', jobs: ['note d']}", "d")]
     [InlineData("",
         "{element: 'x', event: 'click', jobs: ['note 1']}, {element: 'x', event: 'click', jobs: ['note 2']}", "2")]
+    [InlineData("", "{element: 'x', event: 'pointermove', jobs: ['note m']}", "m")]
     [InlineData("", "{element: 'x', event: 'wink', jobs: ['note w']}", "")]
     [InlineData("mode: 'background',", "{element: 'x', event: 'click', jobs: ['note c']}", "")]
     public void A_binding_runs_its_jobs_on_its_event(string mode, string bindings, string log)

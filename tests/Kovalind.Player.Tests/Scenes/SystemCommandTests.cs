@@ -99,6 +99,16 @@ public sealed class SystemCommandTests
     }
 
     [Fact]
+    public void A_settings_file_that_cannot_be_written_does_not_keep_the_person_in_the_game()
+    {
+        using var game = Game.Start("{scenes: [{buttons: {Leave: ['sys exit']}}]}");
+        Directory.CreateDirectory(Path.Combine(Application.DataDirectory, "test-game-sys"));
+
+        Assert.True(game.Tap("Leave").HasExited);
+        Assert.Contains("test-game-sys", Assert.Single(game.Errors));
+    }
+
+    [Fact]
     public void Loading_an_erased_slot_does_nothing()
     {
         using var game = Game.Start(SavingGame);

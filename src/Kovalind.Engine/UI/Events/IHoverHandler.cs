@@ -8,4 +8,7 @@ public interface IHoverHandler
     void OnPointerEnter(PointerEvent pointer);
 
     void OnPointerExit(PointerEvent pointer);
+
+    /// <summary>Hears the pointer move while it is over the node, pressed or not.</summary>
+    void OnPointerMove(PointerEvent pointer) { }
 }

@@ -20,10 +20,12 @@ internal sealed class PointerRouter
     {
         var delta = to - position;
         (position, isInWindow) = (to, true);
+        var pointer = Describe(delta);
+        RefreshHover();
+        Tell(hovered, handler => handler.OnPointerMove(pointer));
         if (gesture is null)
             return;
 
-        var pointer = Describe(delta);
         if (!gesture.HasTravelled && Vector2.Distance(gesture.Origin, to) >= DragThreshold * Screen.PixelDensity)
         {
             pointer = pointer with { Delta = to - gesture.Origin };

@@ -48,7 +48,9 @@ public static class TypeStringFunc
             ? rows.OrderBy(DataAccessObject.IdOf)
             : rows.OrderByDescending(DataAccessObject.IdOf);
         var lines = ordered.Take(first).SelectMany(row => new[] { JSON.Text(row["title"]), JSON.Text(row["content"]) });
-        return string.Concat(lines.OfType<string>().Select(line => line + "\n"));
+
+        // A scene without a title still writes one, empty, which must not leave a blank line.
+        return string.Concat(lines.Where(line => !string.IsNullOrEmpty(line)).Select(line => line + "\n"));
     }
 
     /// <summary>The language menu starts with the default language; the others follow in alphabetical order.</summary>

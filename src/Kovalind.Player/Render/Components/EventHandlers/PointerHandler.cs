@@ -16,6 +16,8 @@ public sealed class PointerHandler : Behaviour, IPressHandler, IHoverHandler
 
     public event Action<PointerEvent>? OnPointerClickHandler;
 
+    public event Action<PointerEvent>? OnPointerMoveHandler;
+
     public CursorShape Cursor => OnPointerClickHandler is null ? CursorShape.Arrow : CursorShape.Hand;
 
     public void OnPointerEnter(PointerEvent pointer) => OnPointerEnterHandler?.Invoke(pointer);
@@ -27,4 +29,6 @@ public sealed class PointerHandler : Behaviour, IPressHandler, IHoverHandler
     public void OnPointerUp(PointerEvent pointer) => OnPointerUpHandler?.Invoke(pointer);
 
     public void OnPointerClick(PointerEvent pointer) => OnPointerClickHandler?.Invoke(pointer);
+
+    public void OnPointerMove(PointerEvent pointer) => OnPointerMoveHandler?.Invoke(pointer);
 }

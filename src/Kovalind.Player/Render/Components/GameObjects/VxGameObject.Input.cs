@@ -20,6 +20,7 @@ public abstract partial class VxGameObject
     public Action<PointerEvent>? OnPointerUp { get; set; }
     public Action<PointerEvent>? OnPointerEnter { get; set; }
     public Action<PointerEvent>? OnPointerLeave { get; set; }
+    public Action<PointerEvent>? OnPointerMove { get; set; }
 
     /// <summary>Makes the element take pointer input for the rest of its life.</summary>
     public void InputEnable()
@@ -56,6 +57,7 @@ public abstract partial class VxGameObject
         relay.OnPointerUpHandler += pointer => OnPointerUp?.Invoke(pointer);
         relay.OnPointerEnterHandler += pointer => OnPointerEnter?.Invoke(pointer);
         relay.OnPointerExitHandler += pointer => OnPointerLeave?.Invoke(pointer);
+        relay.OnPointerMoveHandler += pointer => OnPointerMove?.Invoke(pointer);
     }
 
     /// <summary>Dims the element while it is pressed.</summary>

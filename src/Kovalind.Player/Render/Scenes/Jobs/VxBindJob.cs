@@ -37,6 +37,7 @@ public class VxBindJob : VxJob
             case "pointerleave": element.OnPointerLeave = _ => handler(); break;
             case "pointerdown": element.OnPointerDown = _ => handler(); break;
             case "pointerup": element.OnPointerUp = _ => handler(); break;
+            case "pointermove": element.OnPointerMove = _ => handler(); break;
             case "start": element.OnStart = handler; break;
             case "pause": element.OnPause = handler; break;
             case "resume": element.OnResume = handler; break;
