@@ -20,18 +20,10 @@ public sealed class QELSignUpPanel : QELPanel
     public QELSignUpPanel(QELPanelManager manager, Node page)
         : base(manager)
     {
-        var form = QELAccount.Form(page, "QELPanelSignUp", "account/signUpTitle", "account/signUpLead", () => manager.ShowPanel(manager.LoginPanel));
-        usernameInput = form.Input("InputFieldEmail", "account/email", glyph: Glyph.Mail);
-        passwordInput = AccountPage.PasswordInput(form, "InputFieldPassword", "account/newPassword");
-        retypePasswordInput = AccountPage.PasswordInput(form, "InputFieldCheckPassword", "account/retypePassword");
-        var country = form.Column("Country", Space.Tiny);
-        country.Term(TypeStyle.Caption, "account/country");
-        CountryDropDown = country.Dropdown("DropdownLocal");
-        errorMsg = new FormMessage(form);
-        signUpButton = form.Button("ButtonSignUp", "account/createAccount", ButtonKind.Primary).OnClick(SignUp);
-        form.Gap(Space.Large);
-        AccountPage.Offer(form, "SignInOffer", "account/haveAccount", "account/signIn")
-            .OnClick(() => manager.ShowPanel(manager.LoginPanel));
+        var form = new SignUpForm(page, "QELPanelSignUp", () => manager.ShowPanel(manager.LoginPanel));
+        (usernameInput, passwordInput, retypePasswordInput) = (form.UsernameInput, form.PasswordInput, form.RetypePasswordInput);
+        (CountryDropDown, errorMsg) = (form.CountryDropDown, form.ErrorMsg);
+        signUpButton = form.SignUpButton.OnClick(SignUp);
         AccountPage.SubmitOnEnter(() => signUpButton.Interactable ? SignUpAsync() : Task.CompletedTask, usernameInput, passwordInput, retypePasswordInput);
         QELAccount.Footer(page, manager);
     }
