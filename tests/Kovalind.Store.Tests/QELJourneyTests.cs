@@ -54,6 +54,25 @@ public sealed class QELJourneyTests : IDisposable
     }
 
     [Fact]
+    public void A_reader_who_comes_from_the_main_store_buys_here_plays_and_signs_out()
+    {
+        using var switched = new QELStore(mainStoreAccount: "ada@example.com");
+        switched.WaitUntil(() => switched.Manager.HomePanel.Node.Active && switched.Shows("HomeBox"));
+        Assert.Equal(30, CommonUtilities.kovalindUser!.Balance);
+
+        switched.Open("The Star Thief").Click("DonateButton").Fill("DonateAmountInput", "3").Click("PayButton")
+            .WaitUntil(() => switched.Page.isPurchased).Click("Back").Click("Tab_QELGamePanel");
+        var row = switched.WaitUntil(() => switched.Manager.GamePanel.ShownRows.Count() == 1).Manager.GamePanel.ShownRows.Single();
+        switched.Click(row.Node.Find("Body/Actions/DownloadButton")!).WaitUntil(() => row.Node.Find("Body/Actions/PlayButton")!.Active);
+        switched.Click(row.Node.Find("Body/Actions/PlayButton")!).WaitUntil(() => switched.Texts.Contains("Quit")).Click(QuitButton());
+        switched.WaitUntil(() => Stage.ActiveScene == QELMobileScene.Name && switched.Manager.HomePanel.Node.Active);
+
+        switched.DismissReminder().Click("Logout");
+        Assert.True(switched.Manager.LoginPanel.Node.Active);
+        Assert.Equal("", Preferences.Plain.GetString("token"));
+    }
+
+    [Fact]
     public void Tipping_again_after_a_purchase_sends_an_order_of_the_second_kind_for_the_typed_amount()
     {
         store.SignUp("ada@example.com").Open("The Star Thief");

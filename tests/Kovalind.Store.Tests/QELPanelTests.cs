@@ -77,6 +77,19 @@ public sealed class QELPanelTests
     }
 
     [Fact]
+    public void Escape_leads_back_to_the_sign_in_from_the_forms_that_lead_away_from_it()
+    {
+        using var store = new QELStore(hasPackages: false);
+        foreach (var button in (string[])["ButtonForgotPassword", "ButtonSignUp"])
+        {
+            store.Click(button);
+            Assert.False(store.Manager.LoginPanel.Node.Active);
+            store.Host.Press(Key.Escape).Step(2);
+            Assert.True(store.Manager.LoginPanel.Node.Active);
+        }
+    }
+
+    [Fact]
     public void A_video_cover_leaves_only_that_game_without_a_cover()
     {
         using var store = new QELStore(hasPackages: false);

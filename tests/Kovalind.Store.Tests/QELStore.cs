@@ -1,6 +1,7 @@
 using Kovalind.Engine;
 using Kovalind.Engine.Storage;
 using Kovalind.Engine.UI;
+using Kovalind.Mobile;
 using Kovalind.QEL;
 using Kovalind.QEL.Manager;
 using Kovalind.Render;
@@ -20,11 +21,16 @@ internal sealed class QELStore : IDisposable
 
     private readonly TempFolder packages = new(), data = new();
     private readonly Action<QELStore>? beforeStart;
+    private readonly string? mainStoreAccount;
 
     /// <param name="beforeStart">Runs on the app's new runtime before the scene loads, as an earlier run would have left it.</param>
-    public QELStore(bool hasPackages = true, int height = 960, Action<QELStore>? beforeStart = null)
+    /// <param name="mainStoreAccount">
+    /// When given, the app opens on the main store, signs in there with this account and takes the floating button here.
+    /// </param>
+    public QELStore(bool hasPackages = true, int height = 960, Action<QELStore>? beforeStart = null, string? mainStoreAccount = null)
     {
         this.beforeStart = beforeStart;
+        this.mainStoreAccount = mainStoreAccount;
         if (hasPackages)
         {
             var game = InlineGame.Pack("{scenes: [{line: 'The lamp is lit.', buttons: {Quit: ['sys exit']}}]}");
@@ -116,11 +122,33 @@ internal sealed class QELStore : IDisposable
         beforeStart?.Invoke(this);
         Stage.Register(RenderScene.Name, () => RenderScene.Build(new HostSettings()));
         Stage.Register(QELMobileScene.Name, QELMobileScene.Build);
-        Stage.Load(QELMobileScene.Name);
-        host.Step(FramesToSettle);
-
         Host = host;
+        if (mainStoreAccount is null)
+            Stage.Load(QELMobileScene.Name);
+        else
+            ComeFromTheMainStore(mainStoreAccount);
+        host.Step(FramesToSettle);
         return DismissReminder().Host;
+    }
+
+    private void ComeFromTheMainStore(string email)
+    {
+        Service.SignUp(email, Password);
+        Stage.Register(MobileScene.Name, MobileScene.Build);
+        Stage.Load(MobileScene.Name);
+        Host.WaitUntil(() => PanelManager.Singleton?.LoginPanel.Node.Active == true && Shows("InputFieldEmail"));
+        Fill("InputFieldEmail", email).Fill("InputFieldPassword", Password).Click("ButtonLogin");
+        var main = PanelManager.Singleton!;
+        WaitUntil(() => main.HomePanel.Node.Active);
+        if (!Shows("FloatingButton"))
+        {
+            // Which screens of the main store offer the switch is the scene's choice; its home is the usual one.
+            main.HomePanel.isShowFloatingBtn = true;
+            main.ShowPanel(main.SearchPanel);
+            main.ShowPanel(main.HomePanel);
+        }
+        Click("FloatingButton");
+        Host.WaitUntil(() => Stage.ActiveScene == QELMobileScene.Name);
     }
 
     /// <summary>A sign-in screen offers the device's language for as long as none has been chosen.</summary>

@@ -92,19 +92,10 @@ public sealed class SignUpPanel(PanelManager manager, Node page) : Panel(manager
 
     protected override void OnCreate()
     {
-        var form = AccountPage.FormColumn(page, "KVPanelSignUp", () => Manager.ShowPanel(Manager.LoginPanel));
-        AccountPage.Title(form, "account/signUpTitle", "account/signUpLead");
-        usernameInput = form.Input("InputFieldEmail", "account/email", glyph: Glyph.Mail);
-        passwordInput = AccountPage.PasswordInput(form, "InputFieldPassword", "account/newPassword");
-        retypePasswordInput = AccountPage.PasswordInput(form, "InputFieldCheckPassword", "account/retypePassword");
-        var country = form.Column("Country", Space.Tiny);
-        country.Term(TypeStyle.Caption, "account/country");
-        CountryDropDown = country.Dropdown("DropdownLocal");
-        errorMsg = new FormMessage(form);
-        signupButton = form.Button("ButtonSignUp", "account/createAccount", ButtonKind.Primary).OnClick(SignUp);
-        form.Gap(Space.Large);
-        AccountPage.Offer(form, "SignInOffer", "account/haveAccount", "account/signIn")
-            .OnClick(() => Manager.ShowPanel(Manager.LoginPanel));
+        var form = new SignUpForm(page, "KVPanelSignUp", () => Manager.ShowPanel(Manager.LoginPanel));
+        (usernameInput, passwordInput, retypePasswordInput) = (form.UsernameInput, form.PasswordInput, form.RetypePasswordInput);
+        (CountryDropDown, errorMsg) = (form.CountryDropDown, form.ErrorMsg);
+        signupButton = form.SignUpButton.OnClick(SignUp);
         AccountPage.SubmitOnEnter(SignUp, usernameInput, passwordInput, retypePasswordInput);
     }
 

@@ -7,29 +7,32 @@ using Kovalind.Render.Utils;
 using Kovalind.Shared;
 using Kovalind.Shared.Accounts;
 using Kovalind.Shared.Look;
+using Kovalind.Shared.Shell;
 
 namespace Kovalind.QEL;
 
 /// <summary>What the second store's sign-in, sign-up and reset panels share: their look, the end of a sign-in and the language prompt.</summary>
 public static class QELAccount
 {
-    private const float FormWidth = 900;
-
-    /// <summary>A centred form under the store's mark; the language button sits at the top.</summary>
-    public static Node Form(Node page, string name, string titleTerm, QELPanelManager manager, Action? goBack = null)
+    /// <summary>
+    /// The same form as the main store's, under its mark with a title and a line that says what it is for; a way back,
+    /// which Escape also takes, when it has one.
+    /// </summary>
+    public static Node Form(Node page, string name, string titleTerm, string leadTerm, Action? goBack = null)
     {
-        var top = page.Row("Top", Space.Small, Insets.Symmetric(Space.Small, Space.Small)).Sized(height: Theme.TopBarHeight);
-        if (goBack is not null)
-            top.IconButton("Back", Glyph.Back).OnClick(goBack);
-        top.Spacer();
-        top.IconButton("Language", Glyph.Globe).OnClick(() => manager.LanguageOptionPopup.Show());
-
-        var scroll = page.ScrollColumn("Scroll", 0, Insets.Symmetric(0, Space.Huge));
-        var form = scroll.Content.Column(name, Space.Medium, align: Align.Stretch).Sized(width: FormWidth).Aligned(Align.Center);
-        form.Logo(88).Aligned(Align.Center);
-        form.Gap(Space.Large);
-        form.Term(TypeStyle.Title, titleTerm).Centred();
+        var form = AccountPage.FormColumn(page, name, goBack);
+        AccountPage.Title(form, titleTerm, leadTerm);
         return form;
+    }
+
+    /// <summary>The row at the foot of an account screen: the language, and any links beside it.</summary>
+    public static Node Footer(Node page, QELPanelManager manager)
+    {
+        var footer = page.Row("Footer", Space.Small, new Insets(Space.Large, Space.Small, Space.Large, Space.Large));
+        footer.Button("ButtonLanguage", "", ButtonKind.Plain, Glyph.Globe, compact: true)
+            .OnClick(() => manager.LanguageOptionPopup.Show());
+        footer.Spacer();
+        return footer;
     }
 
     /// <summary>Who has signed in, for both stores and for this one's profile; then the catalogue.</summary>
@@ -75,22 +78,5 @@ public static class QELAccount
         {
             manager.LanguageReminder.ShowReminder(CommonUtilities.LanguageOptions.First(each => each.Iso == "en-US"));
         }
-    }
-
-    /// <summary>An error line that follows a term, or shows the back end's words as they stand.</summary>
-    public static Label ErrorLine(Node form)
-    {
-        var line = form.Text(TypeStyle.Error, maxLines: 3);
-        line.Node.Active = false;
-        return line;
-    }
-
-    public static void Show(this Label line, string? message)
-    {
-        line.Node.Active = !string.IsNullOrEmpty(message);
-        if (string.IsNullOrEmpty(message))
-            line.ShowText("");
-        else
-            line.ShowTerm(message);
     }
 }

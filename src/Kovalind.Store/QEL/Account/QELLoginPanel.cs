@@ -21,44 +21,37 @@ public sealed class QELLoginPanel : QELPanel
 
     private readonly InputField usernameInput, passwordInput;
     private readonly ThemedButton signinButton;
-    private readonly Label errorMsg;
+    private readonly FormMessage errorMsg;
 
     public QELLoginPanel(QELPanelManager manager, Node page)
         : base(manager)
     {
-        var form = QELAccount.Form(page, "QELPanelLogin", "qel/signInTitle", manager);
-        usernameInput = form.Input("InputFieldEmail", "qel/email", glyph: Glyph.Person);
-        passwordInput = form.Input("InputFieldPassword", "qel/password", InputKind.Password, Glyph.Lock);
-        passwordInput.Submitted += _ => signinButton!.Click();
-        errorMsg = form.Text(TypeStyle.Error, maxLines: 3);
-        errorMsg.Node.Active = false;
-        signinButton = form.Button("ButtonLogin", "qel/signIn", ButtonKind.Primary).OnClick(SignIn);
-        signinButton.Interactable = false;
-        form.Button("ButtonForgotPassword", "qel/forgotPassword", ButtonKind.Quiet)
+        var form = QELAccount.Form(page, "QELPanelLogin", "account/signInTitle", "account/signInLead");
+        usernameInput = form.Input("InputFieldEmail", "account/email", glyph: Glyph.Mail);
+        passwordInput = AccountPage.PasswordInput(form, "InputFieldPassword", "account/password");
+        var forgotRow = form.Row("ForgotRow");
+        forgotRow.Spacer();
+        forgotRow.Button("ButtonForgotPassword", "account/forgotPassword", ButtonKind.Quiet, compact: true)
             .OnClick(() => manager.ShowPanel(manager.ResetPasswordPanel));
-        form.Divider();
-        form.Button("ButtonSignUp", "qel/createAccount").OnClick(() => manager.ShowPanel(manager.SignUpPanel));
-        var links = form.Row("Links", Space.Small);
-        links.Spacer();
-        links.Button("Privacy", "qel/privacy", ButtonKind.Quiet, compact: true).OnClick(OpenPrivacy);
-        links.Button("Terms", "qel/terms", ButtonKind.Quiet, compact: true).OnClick(OpenTerms);
-        links.Spacer();
+        errorMsg = new FormMessage(form);
+        signinButton = form.Button("ButtonLogin", "account/signIn", ButtonKind.Primary).OnClick(SignIn);
+        signinButton.Interactable = false;
+        form.Gap(Space.Large);
+        AccountPage.Offer(form, "ButtonSignUp", "account/noAccount", "account/createAccount")
+            .OnClick(() => manager.ShowPanel(manager.SignUpPanel));
+        AccountPage.SubmitOnEnter(() => signinButton.Interactable ? SignInAsync() : Task.CompletedTask, usernameInput, passwordInput);
+
+        var footer = QELAccount.Footer(page, manager);
+        footer.Button("Privacy", "account/privacy", ButtonKind.Quiet, compact: true).OnClick(OpenPrivacy);
+        footer.Button("Terms", "account/terms", ButtonKind.Quiet, compact: true).OnClick(OpenTerms);
     }
 
     public override int PanelDepth => 1;
 
-    public void ClearErrorMessage()
-    {
-        errorMsg.ShowText("");
-        errorMsg.Node.Active = false;
-    }
+    public void ClearErrorMessage() => errorMsg.Clear();
 
     /// <summary>Shows a message: a term of the form, or the back end's own words.</summary>
-    public void ShowError(string message)
-    {
-        errorMsg.Node.Active = true;
-        errorMsg.ShowTerm(message);
-    }
+    public void ShowError(string message) => errorMsg.ShowError(message);
 
     public async Task Init()
     {
@@ -132,6 +125,7 @@ public sealed class QELLoginPanel : QELPanel
     public async Task SignInAsync()
     {
         var (username, password) = (usernameInput.Text, passwordInput.Text);
+        signinButton.Interactable = false;
         try
         {
             AccountForm.Validate(username, password);
@@ -140,12 +134,13 @@ public sealed class QELLoginPanel : QELPanel
             Preferences.Plain.Set("user", user.ToString(Newtonsoft.Json.Formatting.Indented));
             Log.Info($"Login Success {username}");
             signinButton.Interactable = true;
-            errorMsg.Node.Active = false;
+            errorMsg.Clear();
             Remember(username, password);
             await PostSignIn();
         }
         catch (Exception exception)
         {
+            signinButton.Interactable = true;
             ShowError(AccountForm.MessageOf(exception));
         }
     }
@@ -169,5 +164,6 @@ public sealed class QELLoginPanel : QELPanel
     {
         base.OnEnable();
         ClearErrorMessage();
+        FocusFirstEmpty(usernameInput, passwordInput);
     }
 }

@@ -13,19 +13,21 @@ namespace Kovalind.QEL;
 public sealed class QELResetPasswordPanel : QELPanel
 {
     private readonly InputField EmailInput;
-    private readonly Label CallbackMsg;
+    private readonly FormMessage CallbackMsg;
     private readonly ThemedButton Button_ResetPassword;
 
     public QELResetPasswordPanel(QELPanelManager manager, Node page)
         : base(manager)
     {
-        var form = QELAccount.Form(page, "QELPanelResetPassword", "qel/resetTitle", manager, () => manager.ShowPanel(manager.LoginPanel));
-        form.Term(TypeStyle.Secondary, "qel/resetExplained");
-        EmailInput = form.Input("InputFieldEmail", "qel/email", glyph: Glyph.Person);
-        CallbackMsg = form.Text(TypeStyle.Body, maxLines: 3);
-        CallbackMsg.Node.Active = false;
-        Button_ResetPassword = form.Button("ButtonResetPassword", "qel/sendReset", ButtonKind.Primary).OnClick(SendResetPassword);
-        EmailInput.Submitted += _ => Button_ResetPassword.Click();
+        var form = QELAccount.Form(page, "QELPanelResetPassword", "account/resetTitle", "account/resetLead", () => manager.ShowPanel(manager.LoginPanel));
+        EmailInput = form.Input("InputFieldEmail", "account/email", glyph: Glyph.Mail);
+        CallbackMsg = new FormMessage(form);
+        Button_ResetPassword = form.Button("ButtonResetPassword", "account/sendResetLink", ButtonKind.Primary).OnClick(SendResetPassword);
+        form.Gap(Space.Large);
+        AccountPage.Offer(form, "SignInOffer", "account/rememberedPassword", "account/signIn")
+            .OnClick(() => manager.ShowPanel(manager.LoginPanel));
+        AccountPage.SubmitOnEnter(() => Button_ResetPassword.Interactable ? SendAsync() : Task.CompletedTask, EmailInput);
+        QELAccount.Footer(page, manager);
     }
 
     public override int PanelDepth => 2;
@@ -44,9 +46,8 @@ public sealed class QELResetPasswordPanel : QELPanel
         }
         catch (Exception exception)
         {
-            CallbackMsg.Color = Theme.Bad;
-            CallbackMsg.Node.Active = true;
-            CallbackMsg.ShowTerm(AccountForm.ResetFailureOf(exception));
+            CallbackMsg.ShowError(AccountForm.ResetFailureOf(exception));
+            FocusOn(EmailInput);
         }
         finally
         {
@@ -56,9 +57,15 @@ public sealed class QELResetPasswordPanel : QELPanel
 
     private void ProcessResponse(Newtonsoft.Json.Linq.JObject envelope)
     {
-        var isRefused = JSON.IntGet(envelope, "code") != 0;
-        CallbackMsg.Color = isRefused ? Theme.Bad : Theme.Good;
-        CallbackMsg.Node.Active = true;
-        CallbackMsg.ShowTerm(isRefused ? JSON.TextGet(envelope, "errors.0.message") ?? "" : "qel/resetSent");
+        if (JSON.IntGet(envelope, "code") != 0)
+            CallbackMsg.ShowError(JSON.TextGet(envelope, "errors.0.message") ?? "");
+        else
+            CallbackMsg.ShowNotice("qel/resetSent");
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        FocusOn(EmailInput);
     }
 }

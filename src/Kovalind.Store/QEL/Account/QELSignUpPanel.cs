@@ -14,21 +14,18 @@ public sealed class QELSignUpPanel : QELPanel
 {
     private readonly InputField usernameInput, passwordInput, retypePasswordInput;
     private readonly Dropdown CountryDropDown;
-    private readonly Label errorMsg;
+    private readonly FormMessage errorMsg;
     private readonly ThemedButton signUpButton;
 
     public QELSignUpPanel(QELPanelManager manager, Node page)
         : base(manager)
     {
-        var form = QELAccount.Form(page, "QELPanelSignUp", "qel/signUpTitle", manager, () => manager.ShowPanel(manager.LoginPanel));
-        usernameInput = form.Input("InputFieldEmail", "qel/email", glyph: Glyph.Person);
-        passwordInput = form.Input("InputFieldPassword", "qel/password", InputKind.Password, Glyph.Lock);
-        retypePasswordInput = form.Input("InputFieldCheckPassword", "qel/retypePassword", InputKind.Password, Glyph.Lock);
-        form.Term(TypeStyle.Caption, "qel/country");
-        CountryDropDown = form.Dropdown("DropdownLocal");
-        errorMsg = QELAccount.ErrorLine(form);
-        signUpButton = form.Button("ButtonSignUp", "qel/signUp", ButtonKind.Primary).OnClick(SignUp);
-        retypePasswordInput.Submitted += _ => signUpButton.Click();
+        var form = new SignUpForm(page, "QELPanelSignUp", () => manager.ShowPanel(manager.LoginPanel));
+        (usernameInput, passwordInput, retypePasswordInput) = (form.UsernameInput, form.PasswordInput, form.RetypePasswordInput);
+        (CountryDropDown, errorMsg) = (form.CountryDropDown, form.ErrorMsg);
+        signUpButton = form.SignUpButton.OnClick(SignUp);
+        AccountPage.SubmitOnEnter(() => signUpButton.Interactable ? SignUpAsync() : Task.CompletedTask, usernameInput, passwordInput, retypePasswordInput);
+        QELAccount.Footer(page, manager);
     }
 
     public override int PanelDepth => 2;
@@ -61,7 +58,7 @@ public sealed class QELSignUpPanel : QELPanel
         signUpButton.Interactable = false;
         try
         {
-            errorMsg.Show(null);
+            errorMsg.Clear();
             AccountForm.Validate(username, password, retypePasswordInput.Text);
             await UserRequest.FirebaseSignUp(username, password, language);
             await UserRequest.SetUserCountry(CountryData.GetAlpha2Code(CountryDatas, CountryDropDown.SelectedText));
@@ -74,7 +71,7 @@ public sealed class QELSignUpPanel : QELPanel
         }
         catch (Exception exception)
         {
-            errorMsg.Show(AccountForm.MessageOf(exception));
+            errorMsg.ShowError(AccountForm.MessageOf(exception));
         }
         finally
         {
@@ -83,4 +80,10 @@ public sealed class QELSignUpPanel : QELPanel
     }
 
     protected override void Start() => GetCountryList().Forget();
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        FocusFirstEmpty(usernameInput, passwordInput, retypePasswordInput);
+    }
 }

@@ -23,8 +23,8 @@ public sealed class HomeBox : QELBox
     public HomeBox(Node parent)
         : base(parent, nameof(HomeBox))
     {
-        // One line of tags; one that does not fit is cut off rather than pushing the price out of the row.
-        tagButtonContainer = Body.Row("Tags", Space.Tiny, align: Align.Start).Sized(height: 56);
+        // One line of whole tags: those that do not fit wrap below it, out of sight, rather than push the price out.
+        tagButtonContainer = Body.Flow("Tags", Space.Tiny).Sized(height: 56);
         tagButtonContainer.Add<Mask>();
         Body.Spacer();
         var bottom = Body.Row("Actions", Space.Small);

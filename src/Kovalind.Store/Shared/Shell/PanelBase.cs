@@ -1,4 +1,5 @@
 using Kovalind.Engine;
+using Kovalind.Engine.UI;
 
 namespace Kovalind.Shared.Shell;
 
@@ -17,4 +18,16 @@ public abstract class PanelBase : Behaviour
     public void Show() => Node.Active = true;
 
     public void Hide() => Node.Active = false;
+
+    /// <summary>Gives the keys to the first field that is still empty, or else to the first field.</summary>
+    protected static void FocusFirstEmpty(params InputField[] fields) =>
+        FocusOn(fields.FirstOrDefault(field => field.Text.Length == 0) ?? fields[0]);
+
+    /// <summary>Gives the keys to a control of the panel, unless a dialog in front of it holds them.</summary>
+    protected static void FocusOn(Control control)
+    {
+        if (FocusScope.Foremost is not { } dialog || control.Node.IsWithin(dialog.Node))
+            Focus.Current = control;
+    }
 }
+
