@@ -67,6 +67,32 @@ public sealed class ClientOperationsTests : IDisposable
     }
 
     [Fact]
+    public void The_operations_that_no_panel_calls_are_answered_too()
+    {
+        var user = Ask(MobileRequest.FirebaseSignin("lin@example.com", "sea shanty", "en-US", 2));
+        Assert.Equal("lin@example.com", $"{user["email"]}");
+        Assert.NotNull(Ask(MobileRequest.FirebaseSendEmailVerification("en-US")));
+        Ask(MobileRequest.SetUserRegister("any", "en-US"));
+        Assert.NotEmpty(Ask(MobileRequest.getConfig2()).SelectToken("data.getConfig2.list")!);
+        Assert.NotEmpty(Ask(MobileRequest.FindStore()).SelectToken("data.findStore.list")!);
+        Assert.NotNull(Ask(MobileRequest.GetStoreConfig(1, "render"))["sign"]);
+
+        Ask(MobileRequest.AddStoreOrder(2, 1, 8));
+        var me = Ask(MobileRequest.QueryMe("player"));
+        var orders = Ask(MobileRequest.FindStoreOrder($"{me["uuid"]}", 1));
+        Assert.Contains(2, orders.SelectTokens("data.findStoreOrder.list[*].store_id").Select(id => (int)id));
+
+        Ask(MobileRequest.FindPaymentMethod("wap"));
+        Ask(MobileRequest.FindPaymentProvider(0, "card"));
+        var record = Ask(MobileRequest.AddStorePlayTime(2, "full"));
+        Assert.Equal($"{record["uuid"]}", $"{Ask(MobileRequest.SetStorePlayTime(1))["uuid"]}");
+
+        Assert.NotNull(host.Await(UserRequest.FirebaseSendEmailVerification("en-US")));
+        Ask(PaymentRequest.FindPaymentProvider(0));
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
     public void Every_operation_of_the_second_set_is_answered_for_both_platforms()
     {
         Ask(UserRequest.FirebaseSignUp("eve@example.com", "sea shanty", "en-US"));
