@@ -1,6 +1,7 @@
 using Kovalind.API;
 using Kovalind.Engine;
 using Kovalind.Engine.Storage;
+using Kovalind.Render;
 using Kovalind.Render.Apis;
 using Newtonsoft.Json.Linq;
 
@@ -46,6 +47,32 @@ public sealed class TransportTests : IDisposable
         Assert.Equal(("TOKEN_EXPIRED", "TOKEN_EXPIRED"), (refusal.Message, reason));
         Assert.Single(server.Requests);
         Assert.Equal("old", Plain.GetString(PreferenceKeys.Token));
+    }
+
+    [Fact]
+    public void A_request_made_while_the_token_is_renewed_goes_at_once_with_the_old_token()
+    {
+        Serve((request, _) => request.Body.Contains("firebaseRefreshToken") ? Reply.Data(Renewed) : Reply.Data());
+        SignedIn(age: 7200);
+
+        var first = MobileRequest.GetConfig();
+        var second = MobileRequest.FindArticle(["x"]);
+        host.Await(first);
+        host.Await(second);
+
+        string Bearer(string field) => server.Requests.Single(request => request.Body.Contains(field)).Authorization!;
+        Assert.Equal(("Bearer fresh", "Bearer old"), (Bearer("getConfig"), Bearer("findArticle")));
+        Assert.Single(server.Requests, request => request.Body.Contains("firebaseRefreshToken"));
+    }
+
+    [Fact]
+    public void A_steam_build_reports_a_failure_at_once()
+    {
+        Serve(Reply.Text("down", status: 503));
+        App.platform = "steam";
+
+        Assert.Throws<BackEndException>(() => host.Await(MobileRequest.GetConfig()));
+        Assert.Single(server.Requests);
     }
 
     [Fact]
