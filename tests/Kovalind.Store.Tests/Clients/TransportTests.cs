@@ -3,6 +3,8 @@ using Kovalind.Engine;
 using Kovalind.Engine.Storage;
 using Kovalind.Render;
 using Kovalind.Render.Apis;
+using Newtonsoft.Json;
+using PlayerRequest = Kovalind.Render.Apis.Request;
 using Newtonsoft.Json.Linq;
 
 namespace Kovalind.Store.Tests.Clients;
@@ -76,6 +78,30 @@ public sealed class TransportTests : IDisposable
     }
 
     [Fact]
+    public void A_game_tries_each_alternate_once_and_then_reports_the_failure()
+    {
+        ServeOnSeparateEndpoints(Reply.Text("down", status: 503));
+
+        Assert.Throws<BackEndException>(() => host.Await(PlayerRequest.FirebaseLogin("ada@example.com", "x", "en")));
+        var tried = server.Requests.Select(request => request.Path).ToArray();
+        Assert.Equal([.. Enumerable.Range(1, 5).Select(n => $"/alternate{n}/graphql")], tried.Order());
+
+        Assert.Throws<BackEndException>(() => host.Await(PlayerRequest.FirebaseLogin("ada@example.com", "x", "en")));
+        Assert.Equal(tried[^1], server.Requests.Last().Path);
+        Assert.Equal(6, server.Requests.Count);
+    }
+
+    [Fact]
+    public void A_steam_build_of_a_game_keeps_to_the_production_endpoint()
+    {
+        ServeOnSeparateEndpoints(Reply.Text("down", status: 503));
+        App.platform = "steam";
+
+        Assert.Throws<BackEndException>(() => host.Await(PlayerRequest.FirebaseLogin("ada@example.com", "x", "en")));
+        Assert.Equal(["/production/graphql"], server.Requests.Select(request => request.Path));
+    }
+
+    [Fact]
     public void A_request_that_times_out_is_posted_again_and_then_answered()
     {
         Serve(Reply.Silence, Reply.Data("""{"getConfig": {"env": "local"}}"""));
@@ -135,6 +161,32 @@ public sealed class TransportTests : IDisposable
         { "server error", () => QEL.API.StoreRequest.AddStoreOrder(3, 1, 5) },
     };
 
+    [Theory]
+    [InlineData("error page")]
+    [InlineData("time-out")]
+    public void A_country_list_that_does_not_come_fails_to_parse(string failure)
+    {
+        Serve(failure == "time-out" ? Reply.Silence : Reply.Text("<html>Bad gateway</html>", status: 502));
+
+        var countries = MobileRequest.GetCountryList();
+        if (failure == "time-out")
+            OutwaitSilence();
+
+        Assert.ThrowsAny<JsonException>(() => host.Await(countries));
+    }
+
+    [Fact]
+    public void A_game_description_that_is_not_there_is_none()
+    {
+        Serve((request, _) => request.Path.Contains("missing")
+            ? Reply.Text("Not found", status: 404)
+            : Reply.Text("""{"app": {"uuid": "keeper"}}"""));
+
+        Assert.Null(host.Await(MobileRequest.GetGameJson($"{server.Address}/missing//game.json")));
+        var game = host.Await(MobileRequest.GetGameJson($"{server.Address}/keeper//game.json"));
+        Assert.Equal("keeper", $"{game?.SelectToken("app.uuid")}");
+    }
+
     [Fact]
     public void Neither_password_nor_token_reaches_the_log()
     {
@@ -182,6 +234,16 @@ public sealed class TransportTests : IDisposable
         server.Dispose();
         server = new ScriptedServer(script);
         host.UseBackEnd(server.Address);
+    }
+
+    private void ServeOnSeparateEndpoints(Reply reply)
+    {
+        Serve(reply);
+        BuildSettings.Current = BuildSettings.Current with
+        {
+            ProductionGraphql = $"{server.Address}/production/graphql",
+            AlternateGraphql = [.. Enumerable.Range(1, 5).Select(n => $"{server.Address}/alternate{n}/graphql")],
+        };
     }
 
     private static void SignedIn(int age)
