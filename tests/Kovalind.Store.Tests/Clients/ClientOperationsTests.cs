@@ -1,4 +1,6 @@
 using Kovalind.API;
+using Kovalind.Engine.Storage;
+using Kovalind.Render.Apis;
 using Kovalind.QEL.API;
 using Kovalind.QEL.Manager;
 using Newtonsoft.Json.Linq;
@@ -89,6 +91,21 @@ public sealed class ClientOperationsTests : IDisposable
 
         Assert.NotNull(host.Await(UserRequest.FirebaseSendEmailVerification("en-US")));
         Ask(PaymentRequest.FindPaymentProvider(0));
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void An_hour_old_session_is_renewed_by_the_service_and_goes_on()
+    {
+        Ask(MobileRequest.FirebaseSignUp("mo@example.com", "sea shanty", "en-US"));
+        var signedIn = Preferences.Plain.GetString(PreferenceKeys.Token);
+        Preferences.Plain.Set(PreferenceKeys.TokenTimestamp, Preferences.Plain.GetInt(PreferenceKeys.TokenTimestamp) - 3601);
+
+        Assert.NotEqual("", $"{Ask(UserRequest.QueryMe("player"))["uuid"]}");
+        var renewed = Preferences.Plain.GetString(PreferenceKeys.Token);
+        Assert.NotEqual(signedIn, renewed);
+        Ask(MobileRequest.QueryMe("player"));
+        Assert.Equal(renewed, Preferences.Plain.GetString(PreferenceKeys.Token));
         Assert.Empty(host.Errors);
     }
 
