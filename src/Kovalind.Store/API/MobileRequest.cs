@@ -87,7 +87,7 @@ public static class MobileRequest
 
     /// <summary>A game's configuration in the store at a path; empty when it cannot be had.</summary>
     public static async Task<JObject> GetStoreConfig(int id, string path) =>
-        await PlayTime.StoreConfig(Client, id, path) ?? [];
+        await GameRequests.StoreConfig(Client, id, path) ?? [];
 
     /// <summary>Downloads a game's description; null when the server cannot be reached or has none.</summary>
     public static async Task<JObject?> GetGameJson(string url)
@@ -147,10 +147,10 @@ public static class MobileRequest
 
     /// <summary>Opens a play-time record for the signed-in user; empty without one, and on any failure.</summary>
     public static async Task<JObject> AddStorePlayTime(int storeId, string type) =>
-        await PlayTime.Open(Client, storeId, type) ?? [];
+        await GameRequests.Open(Client, storeId, type) ?? [];
 
     /// <summary>Closes the open play-time record; empty without one, and on any failure.</summary>
-    public static async Task<JObject> SetStorePlayTime(int status) => await PlayTime.Close(Client, status) ?? [];
+    public static async Task<JObject> SetStorePlayTime(int status) => await GameRequests.Close(Client, status) ?? [];
 
     private static Task<JObject> Send(Operation operation) => Client.GraphqlApiAsync(operation);
 

@@ -34,14 +34,14 @@ public static class Request
         Send(PlayerDocuments.FirebaseSendPasswordResetEmail, new { email, lang }, "firebaseSendPasswordResetEmail");
 
     /// <summary>Null when the store has no configuration at the path; empty on any failure.</summary>
-    public static Task<JObject?> GetStoreConfig(int id, string path) => PlayTime.StoreConfig(Client.Value, id, path);
+    public static Task<JObject?> GetStoreConfig(int id, string path) => GameRequests.StoreConfig(Client.Value, id, path);
 
     /// <summary>Opens a play-time record for the signed-in user. Empty without a user, and on any failure.</summary>
     public static Task<JObject?> AddStorePlayTime(int storeId, string? type) =>
-        PlayTime.Open(Client.Value, storeId, type);
+        GameRequests.Open(Client.Value, storeId, type);
 
     /// <summary>Closes the open play-time record. Empty without one, and on any failure.</summary>
-    public static Task<JObject?> SetStorePlayTime(int status) => PlayTime.Close(Client.Value, status);
+    public static Task<JObject?> SetStorePlayTime(int status) => GameRequests.Close(Client.Value, status);
 
     private static async Task<JObject> Enter(Operation operation, string field, string? lang)
     {

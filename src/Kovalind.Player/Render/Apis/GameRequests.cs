@@ -6,9 +6,10 @@ using Newtonsoft.Json.Linq;
 namespace Kovalind.Render.Apis;
 
 /// <summary>
-/// The back end's record of how long a game is played. A report that fails concerns nobody, so none ever fails.
+/// What both the player's and the store's clients ask about a game: its configuration in the store and the record of
+/// how long it is played. None of these fails: what cannot be had concerns nobody.
 /// </summary>
-public static class PlayTime
+public static class GameRequests
 {
     private static string Now => Clock.Now.UtcDateTime.ToString("O", CultureInfo.InvariantCulture);
 
