@@ -101,6 +101,22 @@ public sealed class TransportTests : IDisposable
         Assert.Equal(["/production/graphql"], server.Requests.Select(request => request.Path));
     }
 
+    [Theory]
+    [InlineData("/graphql", "kovalind.localhost")]
+    [InlineData("/dev.kovalind.localhost/graphql", "dev.kovalind.localhost")]
+    public void The_configuration_queries_tell_the_environment_by_the_endpoint(string path, string referer)
+    {
+        Serve(Reply.Data());
+        BuildSettings.Current = BuildSettings.Current with { DevelopmentGraphql = $"{server.Address}{path}" };
+
+        host.Await(MobileRequest.GetConfig());
+        host.Await(QEL.API.StoreRequest.GetConfig2());
+
+        var sent = server.Requests.Select(request => (request.Path, request.Headers["Referer"], request.Variables));
+        Assert.Equal([(path, referer, "{}"), (path, referer, null)], sent);
+        Assert.All(server.Requests, request => Assert.Null(request.Authorization));
+    }
+
     [Fact]
     public void A_request_that_times_out_is_posted_again_and_then_answered()
     {
