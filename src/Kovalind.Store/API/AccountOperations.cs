@@ -20,6 +20,14 @@ internal static class AccountOperations
         return Mutation("firebaseSignup", Credentials, new { email, password, lang, register }, UserAccount);
     }
 
+    /// <summary>A sign-up that records the game from which the user came.</summary>
+    public static Operation SignUpFromStore(string email, string password, string? lang, int storeId)
+    {
+        var register = new { type = Render.Apis.Request.RegistrationSource, meta = new { lang, storeId } };
+        return Mutation(
+            "firebaseSignin", Credentials, new { email, password, lang, register }, "uuid token email email_verified firebase");
+    }
+
     public static Operation RefreshToken(string refreshToken) =>
         Mutation("firebaseRefreshToken", "$refreshToken: String!", new { refreshToken });
 
@@ -31,6 +39,15 @@ internal static class AccountOperations
 
     public static Operation SetUserCountry(string country) =>
         Mutation("setUserCountry", "$country: String!", new { country }, "uuid country");
+
+    /// <summary>Tells the back end that the account was made in this app; the service reads nothing else here.</summary>
+    public static Operation SetUserRegister(string? lang)
+    {
+        const string fields = "type origin_host search_word utm_source utm_medium utm_campaign utm_content utm_term";
+        var declared = string.Join(", ", fields.Split(' ').Select(field => $"${field}: String").Append("$meta: JSON"));
+        var variables = new { type = Render.Apis.Request.RegistrationSource, meta = new { lang } };
+        return Mutation("setUserRegister", declared, variables, $"{fields} ip meta {Times}");
+    }
 
     public static Operation Me(string role) =>
         Query("me", "$role: String", new { role }, "uuid auth social account { balance } profile metadata");

@@ -27,10 +27,21 @@ public static class MobileRequest
     public static Task<JObject> FirebaseSignUp(string email, string password, string? lang) =>
         Client.SignUp(email, password, lang);
 
+    /// <summary>Signs up as <see cref="FirebaseSignUp"/>, recording the game from which the user came.</summary>
+    public static Task<JObject> FirebaseSignin(string username, string password, string? lang, int storeId) =>
+        Client.SignUp(AccountOperations.SignUpFromStore(username, password, lang, storeId), "firebaseSignin", lang);
+
+    /// <summary>Null when the back end says nothing.</summary>
+    public static Task<JObject?> FirebaseSendEmailVerification(string? lang) => Client.SendEmailVerification(lang);
+
     public static Task<JObject> FirebaseSendPasswordResetEmail(string email, string? lang) =>
         Send(AccountOperations.SendPasswordResetEmail(email, lang));
 
     public static Task<JObject> SetUserCountry(string country) => Send(AccountOperations.SetUserCountry(country));
+
+    /// <summary>The method's type is not the back end's: every account of this app is registered as its own.</summary>
+    public static Task<JObject> SetUserRegister(string type, string? lang) =>
+        Send(AccountOperations.SetUserRegister(lang));
 
     /// <summary>Gives the signed-in user's profile and balance, without the envelope.</summary>
     public static Task<JObject> QueryMe(string role) => Client.Me(role);
@@ -40,7 +51,13 @@ public static class MobileRequest
 
     public static Task<JObject> GetConfig() => Send(AccountOperations.Config());
 
+    /// <summary>The configuration in the form that the second panel set reads.</summary>
+    public static Task<JObject> getConfig2() => Send(AccountOperations.Config2());
+
     public static Task<JArray> GetCountryList() => StoreClient.CountryList();
+
+    /// <summary>The whole catalogue of the store.</summary>
+    public static Task<JObject> FindStore() => Send(CatalogueOperations.AllStores(PlatformKey));
 
     public static Task<JObject> FindStore(IReadOnlyCollection<int> id)
     {
@@ -68,6 +85,10 @@ public static class MobileRequest
     public static Task<JObject> FindArticleByKeyWords(IEnumerable<string> keywords) =>
         SendAndLog(CatalogueOperations.ArticlesByKeywords(keywords));
 
+    /// <summary>A game's configuration in the store at a path; empty when it cannot be had.</summary>
+    public static async Task<JObject> GetStoreConfig(int id, string path) =>
+        await GameRequests.StoreConfig(Client, id, path) ?? [];
+
     /// <summary>Downloads a game's description; null when the server cannot be reached or has none.</summary>
     public static async Task<JObject?> GetGameJson(string url)
     {
@@ -94,6 +115,10 @@ public static class MobileRequest
     public static Task<JObject> FindStoreOrder(string userUuid, int state) =>
         Send(PurchaseOperations.Orders(PlatformKey, userUuid, state));
 
+    /// <summary>Buys or tips without the cart.</summary>
+    public static Task<JObject> AddStoreOrder(int storeId, int type, int price) =>
+        Send(PurchaseOperations.PlaceOrder(storeId, type, price));
+
     public static Task<JObject> AddWishList(int storeId)
     {
         Log.Info($"{storeId}");
@@ -110,10 +135,22 @@ public static class MobileRequest
 
     public static Task<JObject> FindStoreComment(int storeId) => Send(PurchaseOperations.Comments(storeId));
 
+    public static Task<JObject> FindPaymentMethod(string platform) => Send(PaymentOperations.Methods(platform));
+
     public static Task<JObject> FindPaymentProvider(int state) => Send(PaymentOperations.Providers(state));
+
+    public static Task<JObject> FindPaymentProvider(int state, string method) =>
+        Send(PaymentOperations.Providers(state, method));
 
     public static Task<JObject> preRechargeAccount(string currencyId, int amount) =>
         Send(PaymentOperations.PrepareTopUp(currencyId, amount));
+
+    /// <summary>Opens a play-time record for the signed-in user; empty without one, and on any failure.</summary>
+    public static async Task<JObject> AddStorePlayTime(int storeId, string type) =>
+        await GameRequests.Open(Client, storeId, type) ?? [];
+
+    /// <summary>Closes the open play-time record; empty without one, and on any failure.</summary>
+    public static async Task<JObject> SetStorePlayTime(int status) => await GameRequests.Close(Client, status) ?? [];
 
     private static Task<JObject> Send(Operation operation) => Client.GraphqlApiAsync(operation);
 

@@ -39,9 +39,13 @@ public class StoreClient : GraphqlClient
         return user;
     }
 
-    internal async Task<JObject> SignUp(string email, string password, string? lang)
+    internal Task<JObject> SignUp(string email, string password, string? lang) =>
+        SignUp(AccountOperations.SignUp(email, password, lang), "firebaseSignup", lang);
+
+    /// <summary>Does not wait for the verification mail of an unverified account.</summary>
+    internal async Task<JObject> SignUp(Operation operation, string field, string? lang)
     {
-        var user = await Enter(AccountOperations.SignUp(email, password, lang), "firebaseSignup");
+        var user = await Enter(operation, field);
         if (user.IsUnverified())
             SendEmailVerification(lang).OrEmpty().Forget();
         Plain.Set(PreferenceKeys.User, JSON.Stringify(user));
@@ -119,7 +123,7 @@ public class StoreClient : GraphqlClient
         return user;
     }
 
-    private Task<JObject?> SendEmailVerification(string? lang) =>
+    internal Task<JObject?> SendEmailVerification(string? lang) =>
         ObjectAsync(AccountOperations.SendEmailVerification(lang), "firebaseSendEmailVerification");
 
     private static void KeepTokens(JToken? token, JToken? refreshToken)

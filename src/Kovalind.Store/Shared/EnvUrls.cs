@@ -24,23 +24,9 @@ public sealed class EnvUrls
     {
         var config = JSON.JObjectGet(envelope, "data.getConfig");
         EnvName = JSON.TextGet(config, "env");
-        Platform.Fill(JSON.JObjectGet(config, "kovalind"));
-        Halvorstam.Fill(JSON.JObjectGet(config, "halvorstam"));
-        Pay.Fill(JSON.JObjectGet(config, "pay"));
-        Account.Fill(JSON.JObjectGet(config, "account"));
-    }
-
-    /// <summary>Takes in the envelope of <c>getConfig2</c>, the second set's configuration.</summary>
-    public void ReadConfig2(JObject envelope)
-    {
-        foreach (var section in JSON.JArrayGet(envelope, "data.getConfig2.list"))
-        {
-            var key = JSON.TextGet(section, "platform_key");
-            if (key switch { "account" => Account, "halvorstam" => Halvorstam, "pay" => Pay, _ => null } is { } site)
-            {
-                site.Fill(section);
-                Log.Info($"{key} {site.classifyDomain}");
-            }
-        }
+        Platform.Fill(JSON.JObjectGet(config, "kovalind"), withApis: false);
+        Halvorstam.Fill(JSON.JObjectGet(config, "halvorstam"), withApis: false);
+        Pay.Fill(JSON.JObjectGet(config, "pay"), withApis: false);
+        Account.Fill(JSON.JObjectGet(config, "account"), withApis: true);
     }
 }

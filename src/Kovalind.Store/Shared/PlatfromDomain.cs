@@ -11,13 +11,28 @@ public sealed class PlatfromDomain
 
     public string? baseUrl { get; set; }
 
+    public string? storageBaseUrl { get; set; }
+
     /// <summary>The base address of pictures and game descriptions.</summary>
     public string? cdnBaseUrl { get; set; }
 
-    internal void Fill(JToken section)
+    public string? apiBaseUrl { get; set; }
+
+    public string? apiGraphQLUrl { get; set; }
+
+    public string? storageApiGraphQLUrl { get; set; }
+
+    /// <param name="withApis">Whether the section's programming addresses are taken too, not only its sites.</param>
+    internal void Fill(JToken section, bool withApis)
     {
         classifyDomain = JSON.TextGet(section, nameof(classifyDomain));
         baseUrl = JSON.TextGet(section, nameof(baseUrl));
+        storageBaseUrl = JSON.TextGet(section, nameof(storageBaseUrl));
         cdnBaseUrl = JSON.TextGet(section, nameof(cdnBaseUrl));
+        if (!withApis)
+            return;
+        apiBaseUrl = JSON.TextGet(section, nameof(apiBaseUrl));
+        apiGraphQLUrl = JSON.TextGet(section, nameof(apiGraphQLUrl));
+        storageApiGraphQLUrl = JSON.TextGet(section, nameof(storageApiGraphQLUrl));
     }
 }

@@ -1,4 +1,6 @@
 using Kovalind.API;
+using Kovalind.Engine.Storage;
+using Kovalind.Render.Apis;
 using Kovalind.QEL.API;
 using Kovalind.QEL.Manager;
 using Newtonsoft.Json.Linq;
@@ -63,6 +65,47 @@ public sealed class ClientOperationsTests : IDisposable
 
         Ask(MobileRequest.FindPaymentProvider(1));
         Ask(MobileRequest.preRechargeAccount("USD", 10));
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void The_operations_that_no_panel_calls_are_answered_too()
+    {
+        var user = Ask(MobileRequest.FirebaseSignin("lin@example.com", "sea shanty", "en-US", 2));
+        Assert.Equal("lin@example.com", $"{user["email"]}");
+        Assert.NotNull(Ask(MobileRequest.FirebaseSendEmailVerification("en-US")));
+        Ask(MobileRequest.SetUserRegister("any", "en-US"));
+        Assert.NotEmpty(Ask(MobileRequest.getConfig2()).SelectToken("data.getConfig2.list")!);
+        Assert.NotEmpty(Ask(MobileRequest.FindStore()).SelectToken("data.findStore.list")!);
+        Assert.NotNull(Ask(MobileRequest.GetStoreConfig(1, "render"))["sign"]);
+
+        Ask(MobileRequest.AddStoreOrder(2, 1, 8));
+        var me = Ask(MobileRequest.QueryMe("player"));
+        var orders = Ask(MobileRequest.FindStoreOrder($"{me["uuid"]}", 1));
+        Assert.Contains(2, orders.SelectTokens("data.findStoreOrder.list[*].store_id").Select(id => (int)id));
+
+        Ask(MobileRequest.FindPaymentMethod("wap"));
+        Ask(MobileRequest.FindPaymentProvider(0, "card"));
+        var record = Ask(MobileRequest.AddStorePlayTime(2, "full"));
+        Assert.Equal($"{record["uuid"]}", $"{Ask(MobileRequest.SetStorePlayTime(1))["uuid"]}");
+
+        Assert.NotNull(host.Await(UserRequest.FirebaseSendEmailVerification("en-US")));
+        Ask(PaymentRequest.FindPaymentProvider(0));
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void An_hour_old_session_is_renewed_by_the_service_and_goes_on()
+    {
+        Ask(MobileRequest.FirebaseSignUp("mo@example.com", "sea shanty", "en-US"));
+        var signedIn = Preferences.Plain.GetString(PreferenceKeys.Token);
+        Preferences.Plain.Set(PreferenceKeys.TokenTimestamp, Preferences.Plain.GetInt(PreferenceKeys.TokenTimestamp) - 3601);
+
+        Assert.NotEqual("", $"{Ask(UserRequest.QueryMe("player"))["uuid"]}");
+        var renewed = Preferences.Plain.GetString(PreferenceKeys.Token);
+        Assert.NotEqual(signedIn, renewed);
+        Ask(MobileRequest.QueryMe("player"));
+        Assert.Equal(renewed, Preferences.Plain.GetString(PreferenceKeys.Token));
         Assert.Empty(host.Errors);
     }
 

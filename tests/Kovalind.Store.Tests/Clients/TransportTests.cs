@@ -1,7 +1,10 @@
 using Kovalind.API;
 using Kovalind.Engine;
 using Kovalind.Engine.Storage;
+using Kovalind.Render;
 using Kovalind.Render.Apis;
+using Newtonsoft.Json;
+using PlayerRequest = Kovalind.Render.Apis.Request;
 using Newtonsoft.Json.Linq;
 
 namespace Kovalind.Store.Tests.Clients;
@@ -46,6 +49,72 @@ public sealed class TransportTests : IDisposable
         Assert.Equal(("TOKEN_EXPIRED", "TOKEN_EXPIRED"), (refusal.Message, reason));
         Assert.Single(server.Requests);
         Assert.Equal("old", Plain.GetString(PreferenceKeys.Token));
+    }
+
+    [Fact]
+    public void A_request_made_while_the_token_is_renewed_goes_at_once_with_the_old_token()
+    {
+        Serve((request, _) => request.Body.Contains("firebaseRefreshToken") ? Reply.Data(Renewed) : Reply.Data());
+        SignedIn(age: 7200);
+
+        var first = MobileRequest.GetConfig();
+        var second = MobileRequest.FindArticle(["x"]);
+        host.Await(first);
+        host.Await(second);
+
+        string Bearer(string field) => server.Requests.Single(request => request.Body.Contains(field)).Authorization!;
+        Assert.Equal(("Bearer fresh", "Bearer old"), (Bearer("getConfig"), Bearer("findArticle")));
+        Assert.Single(server.Requests, request => request.Body.Contains("firebaseRefreshToken"));
+    }
+
+    [Fact]
+    public void A_steam_build_reports_a_failure_at_once()
+    {
+        Serve(Reply.Text("down", status: 503));
+        App.platform = "steam";
+
+        Assert.Throws<BackEndException>(() => host.Await(MobileRequest.GetConfig()));
+        Assert.Single(server.Requests);
+    }
+
+    [Fact]
+    public void A_game_tries_each_alternate_once_and_then_reports_the_failure()
+    {
+        ServeOnSeparateEndpoints(Reply.Text("down", status: 503));
+
+        Assert.Throws<BackEndException>(() => host.Await(PlayerRequest.FirebaseLogin("ada@example.com", "x", "en")));
+        var tried = server.Requests.Select(request => request.Path).ToArray();
+        Assert.Equal([.. Enumerable.Range(1, 5).Select(n => $"/alternate{n}/graphql")], tried.Order());
+
+        Assert.Throws<BackEndException>(() => host.Await(PlayerRequest.FirebaseLogin("ada@example.com", "x", "en")));
+        Assert.Equal(tried[^1], server.Requests.Last().Path);
+        Assert.Equal(6, server.Requests.Count);
+    }
+
+    [Fact]
+    public void A_steam_build_of_a_game_keeps_to_the_production_endpoint()
+    {
+        ServeOnSeparateEndpoints(Reply.Text("down", status: 503));
+        App.platform = "steam";
+
+        Assert.Throws<BackEndException>(() => host.Await(PlayerRequest.FirebaseLogin("ada@example.com", "x", "en")));
+        Assert.Equal(["/production/graphql"], server.Requests.Select(request => request.Path));
+    }
+
+    [Theory]
+    [InlineData("/graphql", "kovalind.localhost")]
+    [InlineData("/dev.kovalind.localhost/graphql", "dev.kovalind.localhost")]
+    public void The_configuration_queries_tell_the_environment_by_the_endpoint(string path, string referer)
+    {
+        Serve(Reply.Data());
+        BuildSettings.Current = BuildSettings.Current with { DevelopmentGraphql = $"{server.Address}{path}" };
+
+        host.Await(MobileRequest.GetConfig());
+        host.Await(QEL.API.StoreRequest.GetConfig2());
+
+        var sent = server.Requests.Select(request => (request.Path, request.Headers["Referer"], request.Variables));
+        Assert.Equal([(path, referer, "{}"), (path, referer, null)], sent);
+        Assert.All(server.Requests, request => Assert.Null(request.Authorization));
     }
 
     [Fact]
@@ -108,6 +177,32 @@ public sealed class TransportTests : IDisposable
         { "server error", () => QEL.API.StoreRequest.AddStoreOrder(3, 1, 5) },
     };
 
+    [Theory]
+    [InlineData("error page")]
+    [InlineData("time-out")]
+    public void A_country_list_that_does_not_come_fails_to_parse(string failure)
+    {
+        Serve(failure == "time-out" ? Reply.Silence : Reply.Text("<html>Bad gateway</html>", status: 502));
+
+        var countries = MobileRequest.GetCountryList();
+        if (failure == "time-out")
+            OutwaitSilence();
+
+        Assert.ThrowsAny<JsonException>(() => host.Await(countries));
+    }
+
+    [Fact]
+    public void A_game_description_that_is_not_there_is_none()
+    {
+        Serve((request, _) => request.Path.Contains("missing")
+            ? Reply.Text("Not found", status: 404)
+            : Reply.Text("""{"app": {"uuid": "keeper"}}"""));
+
+        Assert.Null(host.Await(MobileRequest.GetGameJson($"{server.Address}/missing//game.json")));
+        var game = host.Await(MobileRequest.GetGameJson($"{server.Address}/keeper//game.json"));
+        Assert.Equal("keeper", $"{game?.SelectToken("app.uuid")}");
+    }
+
     [Fact]
     public void Neither_password_nor_token_reaches_the_log()
     {
@@ -155,6 +250,16 @@ public sealed class TransportTests : IDisposable
         server.Dispose();
         server = new ScriptedServer(script);
         host.UseBackEnd(server.Address);
+    }
+
+    private void ServeOnSeparateEndpoints(Reply reply)
+    {
+        Serve(reply);
+        BuildSettings.Current = BuildSettings.Current with
+        {
+            ProductionGraphql = $"{server.Address}/production/graphql",
+            AlternateGraphql = [.. Enumerable.Range(1, 5).Select(n => $"{server.Address}/alternate{n}/graphql")],
+        };
     }
 
     private static void SignedIn(int age)

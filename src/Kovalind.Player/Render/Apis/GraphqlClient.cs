@@ -27,7 +27,8 @@ public abstract class GraphqlClient
     /// </summary>
     protected List<string> Urls { get; } = [.. BuildSettings.Current.AlternateGraphql];
 
-    protected virtual string Platform => BuildSettings.Current.Platform;
+    /// <summary>The platform of the game that runs or ran last; empty until a game has started.</summary>
+    protected virtual string Platform => App.platform;
 
     /// <summary>Builds for this platform keep to one endpoint and never fail over.</summary>
     protected bool IsPinned => Platform == "steam";

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kovalind.Engine;
 using Kovalind.Engine.Net;
 using Kovalind.Engine.Storage;
@@ -16,11 +15,6 @@ public static class Request
     private static readonly RuntimeLocal<PlayerClient> Client = new(() => new());
 
     public static bool IsReachable => Reachability.CanReach(BuildSettings.Current.ProductionGraphql);
-
-    private static string Now => Clock.Now.UtcDateTime.ToString("O", CultureInfo.InvariantCulture);
-
-    private static string Device =>
-        OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Linux";
 
     public static Task<JObject> FirebaseLogin(string email, string password, string? lang) =>
         Enter(Make(PlayerDocuments.FirebaseLogin, new { email, password, lang }), "firebaseLogin", lang);
@@ -40,41 +34,14 @@ public static class Request
         Send(PlayerDocuments.FirebaseSendPasswordResetEmail, new { email, lang }, "firebaseSendPasswordResetEmail");
 
     /// <summary>Null when the store has no configuration at the path; empty on any failure.</summary>
-    public static Task<JObject?> GetStoreConfig(int id, string path) =>
-        Send(PlayerDocuments.GetStoreConfig, new { id, path }, "getStoreConfig").OrEmpty();
+    public static Task<JObject?> GetStoreConfig(int id, string path) => GameRequests.StoreConfig(Client.Value, id, path);
 
     /// <summary>Opens a play-time record for the signed-in user. Empty without a user, and on any failure.</summary>
-    public static async Task<JObject?> AddStorePlayTime(int storeId, string? type)
-    {
-        if (string.IsNullOrWhiteSpace(Preferences.Plain.GetString(PreferenceKeys.Token)))
-            return [];
-
-        var now = Now;
-        var variables = new
-        {
-            store_id = storeId,
-            type,
-            started_at = now,
-            ended_at = now,
-            client = "app",
-            device = Device,
-            meta = new { platform = BuildSettings.Current.Platform },
-        };
-        var record = await Send(PlayerDocuments.AddStorePlayTime, variables, "addStorePlayTime").OrEmpty();
-        if (record?["uuid"] is { } uuid)
-            Preferences.Plain.Set(PreferenceKeys.PlayTimeRecord, $"{uuid}");
-        return record;
-    }
+    public static Task<JObject?> AddStorePlayTime(int storeId, string? type) =>
+        GameRequests.Open(Client.Value, storeId, type);
 
     /// <summary>Closes the open play-time record. Empty without one, and on any failure.</summary>
-    public static async Task<JObject?> SetStorePlayTime(int status)
-    {
-        var uuid = Preferences.Plain.GetString(PreferenceKeys.PlayTimeRecord);
-        return string.IsNullOrWhiteSpace(uuid)
-            ? []
-            : await Send(PlayerDocuments.SetStorePlayTime, new { uuid, ended_at = Now, status }, "setStorePlayTime")
-                .OrEmpty();
-    }
+    public static Task<JObject?> SetStorePlayTime(int status) => GameRequests.Close(Client.Value, status);
 
     private static async Task<JObject> Enter(Operation operation, string field, string? lang)
     {

@@ -9,6 +9,9 @@ public static class PaymentRequest
     public static Task<JObject> FindPaymentMethod(string platform) =>
         Request.GraphqlApiAsync(PaymentOperations.Methods(platform));
 
+    public static Task<JObject> FindPaymentProvider(int state) =>
+        Request.GraphqlApiAsync(PaymentOperations.Providers(state));
+
     public static Task<JObject> FindPaymentProvider(int state, string method) =>
         Request.GraphqlApiAsync(PaymentOperations.Providers(state, method));
 

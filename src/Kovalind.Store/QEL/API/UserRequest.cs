@@ -16,6 +16,10 @@ public static class UserRequest
     public static Task<JObject> FirebaseSignUp(string email, string password, string? lang) =>
         Request.Client.SignUp(email, password, lang);
 
+    /// <summary>Null when the back end says nothing.</summary>
+    public static Task<JObject?> FirebaseSendEmailVerification(string? lang) =>
+        Request.Client.SendEmailVerification(lang);
+
     public static Task<JObject> FirebaseSendPasswordResetEmail(string email, string? lang) =>
         Request.GraphqlApiAsync(AccountOperations.SendPasswordResetEmail(email, lang));
 

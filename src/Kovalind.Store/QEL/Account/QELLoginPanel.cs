@@ -115,7 +115,7 @@ public sealed class QELLoginPanel : QELPanel
         if (key switch { "account" => env.Account, "halvorstam" => env.Halvorstam, "pay" => env.Pay, _ => null } is not { } site)
             return;
 
-        site.Fill(section);
+        site.Fill(section, withApis: true);
         Log.Info($"{key}{site.classifyDomain}");
     }
 
