@@ -137,6 +137,8 @@ internal sealed class QELStore : IDisposable
         Stage.Register(MobileScene.Name, MobileScene.Build);
         Stage.Load(MobileScene.Name);
         Host.WaitUntil(() => PanelManager.Singleton?.LoginPanel.Node.Active == true && Shows("InputFieldEmail"));
+        if (PanelManager.Singleton!.LanguageReminder.IsShown)
+            Host.Press(Key.Escape).Step(FramesToSettle);
         Fill("InputFieldEmail", email).Fill("InputFieldPassword", Password).Click("ButtonLogin");
         var main = PanelManager.Singleton!;
         WaitUntil(() => main.HomePanel.Node.Active);

@@ -39,13 +39,15 @@ public sealed class LanguageTests
         Assert.Equal(text, CommonUtilities.GetLangConfigValue(key, language));
     }
 
-    [Fact]
-    public void An_English_device_is_not_asked_whether_it_wants_English()
+    [Theory]
+    [InlineData("en-US", true)]
+    [InlineData("it-IT", false)]
+    public void Only_a_device_language_that_the_store_offers_brings_the_reminder(string device, bool isOffered)
     {
         using var service = new TestService();
-        using var store = new MainStore(service.Address);
+        using var store = new MainStore(service.Address, deviceLanguage: device);
         store.WaitFor<LoginPanel>().Host.Step(10);
-        Assert.False(store.Manager.LanguageReminder.IsShown);
+        Assert.Equal(isOffered, store.Manager.LanguageReminder.IsShown);
         Assert.Equal("", CommonUtilities.PlayerLanguage);
     }
 

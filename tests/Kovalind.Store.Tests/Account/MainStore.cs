@@ -17,10 +17,14 @@ internal sealed class MainStore : IDisposable
 {
     private readonly TempFolder files = new();
 
-    public MainStore(string address, string deviceLanguage = "en-US")
+    /// <param name="deviceLanguage">
+    /// The device's language for a first run, which asks whether to use it; without one, the reader is on an English
+    /// device and has chosen English before, so that nothing asks.
+    /// </param>
+    public MainStore(string address, string? deviceLanguage = null)
     {
         Address = address;
-        Host = Start(deviceLanguage);
+        Host = Start(deviceLanguage ?? "en-US", hasChosen: deviceLanguage is null);
     }
 
     public string Address { get; }
@@ -39,7 +43,7 @@ internal sealed class MainStore : IDisposable
     public MainStore Restart(string deviceLanguage = "en-US")
     {
         Host.Dispose();
-        Host = Start(deviceLanguage);
+        Host = Start(deviceLanguage, hasChosen: false);
         return this;
     }
 
@@ -97,10 +101,12 @@ internal sealed class MainStore : IDisposable
         files.Dispose();
     }
 
-    private TestHost Start(string deviceLanguage)
+    private TestHost Start(string deviceLanguage, bool hasChosen)
     {
         var host = new TestHost(540, 960, files.Path);
         host.Platform.DeviceLanguage = CultureInfo.GetCultureInfo(deviceLanguage);
+        if (hasChosen)
+            Engine.Storage.Preferences.Encrypted.Set("PlayerLanguage", "en-US");
         BuildSettings.Current = BuildSettings.For(Address);
         Stage.Register(MobileScene.Name, MobileScene.Build);
         Stage.Register(QELMobileScene.Name, QELMobileScene.Build);

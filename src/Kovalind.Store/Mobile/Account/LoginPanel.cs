@@ -176,7 +176,7 @@ public sealed class LoginPanel(PanelManager manager, Node page) : Panel(manager)
         }
 
         CommonUtilities.SetLang("en-US");
-        if (CommonUtilities.DeviceLanguageOption is { Iso: not "en-US" } offer)
+        if (CommonUtilities.DeviceLanguageOption is { } offer)
         {
             Log.Info($"Have Supported Laguage {offer.Title}");
             Manager.LanguageReminder.ShowReminder(offer);
