@@ -38,6 +38,22 @@ public sealed class NavigationTests
     }
 
     [Fact]
+    public void A_button_that_keeps_its_tap_to_itself_leaves_the_scene_its_way_on()
+    {
+        using var game = Game.Start("""
+            {scenes: [
+              {type: 'to', mounted: [{type: 'scene', for: 'to', to: 'end', event: 'click'}],
+               created_bind: [{element: 'auto', event: 'click', jobs: ['note pressed', {type: 'scene', for: 'stay'}]}],
+               elements: [{_cid: 'auto', type: 'text', text: 'Auto', style: {left: 300, top: 300, width: 200, height: 80}}]},
+              {uuid: 'wrong'}, {uuid: 'end'}]}
+            """);
+
+        Assert.Equal("s0", game.Tap("Auto").Scene);
+        Assert.Equal("pressed", game["log"]);
+        Assert.Equal("end", game.Tap().Scene);
+    }
+
+    [Fact]
     public void The_top_level_may_be_marked_by_an_empty_parent()
     {
         using var game = Game.Start("{scenes: [{parent_uuid: '', line: 'One'}, {parent_uuid: '', line: 'Two'}]}");

@@ -37,6 +37,11 @@ public partial class VxScene
         if (records.Count == 0 && kind?.Contains("folder") is not true)
             return;
 
+        // A record that says "stay" asks for no navigation, so it leaves alone the request that the scene has prepared;
+        // a button that claims its own tap with one must not cost the story its way on.
+        if (kind == "stay")
+            return;
+
         _dispatchArgs = new(DispatchAction.Next, new DispatchPayload(stopAllPlugin: IsPlugin || stopAllPlugin));
         var first = records.FirstOrDefault(Job.Empty);
         switch (kind)
@@ -54,7 +59,7 @@ public partial class VxScene
             case "default" or "folder":
                 RunSceneDefaultOrFolderJob(kind, first);
                 break;
-            case not ("stay" or "options"):
+            case not "options":
                 LogLog.Debug($"{GetId()} [warn] sceneType not support {kind}");
                 break;
         }
