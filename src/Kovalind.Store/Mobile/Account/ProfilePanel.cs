@@ -117,7 +117,7 @@ public sealed class ProfilePanel(PanelManager manager, Node page) : Panel(manage
         layout.CopyButton.OnClick(CopyUUIDToClipboard);
         layout.SaveButton.OnClick(SetUser);
         Input_Nickname.Submitted += _ => SetUser().Forget();
-        layout.TopUpButton.OnClick(() => Manager.ShowPanel(Manager.AddCreditPanel));
+        layout.TopUpButton.OnClick(() => Manager.AddCreditPanel.OpenPanel());
         layout.DepositHistoryButton.OnClick(OpenDepositHistory);
         layout.ChangePasswordButton.OnClick(OpenResetPassword);
         layout.LanguageButton.OnClick(() => Manager.LanguageOptionPopup.Show());
