@@ -23,7 +23,6 @@ public sealed partial class HomePanel(PanelManager manager, Node page) : Panel(m
     public const float SectionSpacing = 30;
 
     private int newestBuild;
-    private string avatarUrl = "";
 
     public override bool ShowBotHUD => true;
 
@@ -67,14 +66,15 @@ public sealed partial class HomePanel(PanelManager manager, Node page) : Panel(m
         Stage.Load(Stage.ActiveScene);
     }
 
-    /// <summary>Shows the signed-in user's avatar, or the stand-in while there is none.</summary>
-    /// <param name="url">The avatar's address; by default the one given last.</param>
-    public async Task UpdateProfileAvatar(string? url = null)
+    /// <summary>Shows the signed-in user's avatar, as the profile knows it, or the stand-in while there is none.</summary>
+    public async Task UpdateProfileAvatar()
     {
-        avatarUrl = url ?? avatarUrl;
-        Log.Info($"{Http.ForLog(avatarUrl)} avatar");
-        await ProfilePicture.Load(avatarUrl);
+        var url = Manager.ProfilePanel.ProfileAvatarUrl;
+        Log.Info($"{Http.ForLog(url)} avatar");
+        await ProfilePicture.Load(url);
     }
+
+    public override void OnSignedIn() => UpdateProfileAvatar().Forget();
 
     protected override void OnCreate()
     {
