@@ -2,9 +2,7 @@ using System.Globalization;
 using Kovalind.API;
 using Kovalind.Engine;
 using Kovalind.Engine.Net;
-using Kovalind.Engine.Storage;
 using Kovalind.Engine.UI;
-using Kovalind.Render.Apis;
 using Kovalind.Render.Utils;
 using Kovalind.Shared;
 using Kovalind.Shared.Look;
@@ -59,11 +57,8 @@ public sealed partial class HomePanel(PanelManager manager, Node page) : Panel(m
     /// <summary>Forgets the session, and starts the scene again at the sign-in panel.</summary>
     public void Logout()
     {
-        foreach (var key in new[] { PreferenceKeys.Token, PreferenceKeys.RefreshToken, PreferenceKeys.User })
-            Preferences.Plain.Delete(key);
         Home_Tooltip.Hide();
-        Manager.ShowPanel(Manager.LoginPanel);
-        Stage.Load(Stage.ActiveScene);
+        Manager.LogOut();
     }
 
     /// <summary>Shows the signed-in user's avatar, as the profile knows it, or the stand-in while there is none.</summary>
