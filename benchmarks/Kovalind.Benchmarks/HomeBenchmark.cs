@@ -28,21 +28,35 @@ public sealed class HomeBenchmark : IBenchmark
             first.Await(MobileRequest.FirebaseLogin(Email, Password, null));
         }
 
-        // A start with the token stored: the store's scene, its configuration and user, then the page.
+        // A start with the token stored: the store's scene signs in with it and opens its home page.
         using var host = new TestHost(540, 960, data.Path);
         using var surface = SKSurface.Create(new SKImageInfo(540, 960));
         var watch = Stopwatch.StartNew();
         BuildSettings.Current = BuildSettings.For(service.Address);
         Stage.Register(MobileScene.Name, MobileScene.Build);
         Stage.Load(MobileScene.Name);
-        host.Step();
-        var manager = Stage.Find<PanelManager>()!;
-        CommonUtilities.ENV.ReadConfig(host.Await(MobileRequest.GetConfig()));
-        CommonUtilities.kovalindUser = KovalindUser.From(host.Await(MobileRequest.QueryMe("player")));
-        manager.ShowPanel(manager.HomePanel);
-        host.WaitUntil(() => IsDrawn(manager.HomePanel));
-        Draw(surface);
+
+        // The stored token signs in by itself. Once the page has built its sections, frames go on while they fill and
+        // their pictures arrive; a picture decoded on the main thread would hold one of them up. The host does not
+        // wait for work in the background here, so that each frame is the main thread's own.
+        host.WaitsForBackground = false;
+        var loading = new List<double>();
+        HomePanel? home = null;
+        while (home is null || !home.Node.Active || !IsDrawn(home))
+        {
+            if (watch.Elapsed.TotalSeconds > 30)
+                throw new TimeoutException("The home page was not drawn within 30 s.");
+            var isBuilt = home is { GameDataContainers.Count: > 0 } && home.Node.Active;
+            var frame = Stopwatch.StartNew();
+            host.Step();
+            Draw(surface);
+            if (isBuilt)
+                loading.Add(frame.Elapsed.TotalMilliseconds);
+            home ??= Stage.Find<PanelManager>()?.HomePanel;
+        }
+        host.WaitsForBackground = true;
         yield return new("The home page drawn after a start with a stored token", watch.Elapsed.TotalSeconds, 1.5, "s");
+        yield return new("A frame while the home page's pictures arrive, on average", loading.Average(), 16, "ms");
 
         host.MoveTo(new Vector2(270, 480));
         var frames = new List<double>();

@@ -57,4 +57,27 @@ public sealed class ProfileTests
         store.Click(store.Manager.BotHUD.Node.Find("Tab_ProfilePanel")!).WaitFor<ProfilePanel>();
         Assert.Equal("12", store.Manager.ProfilePanel.Text_Wallet.Text);
     }
+
+    [Theory]
+    [InlineData("HomePanel", "Balance")]
+    [InlineData("ProfilePanel", "ButtonTopUp")]
+    public void A_top_up_button_offers_the_plans_over_the_screen_and_leads_back_to_it(string screen, string button)
+    {
+        using var service = new TestService();
+        service.SignUp("ada@example.com", "lantern");
+        using var store = new MainStore(service.Address);
+        store.SignIn("ada@example.com", "lantern").WaitFor<HomePanel>();
+        var panel = store.Manager.Panels.Single(panel => panel.Node.Name == screen);
+        if (panel != store.Manager.HomePanel)
+            store.Click(store.Manager.BotHUD.Node.Find($"Tab_{screen}")!).WaitFor<ProfilePanel>();
+        var topUp = store.Manager.AddCreditPanel;
+
+        store.Click(MainStore.Find(panel, button));
+        store.Host.WaitUntil(() => topUp.CreditBtns.Count > 0 && topUp.PaymentBtns.Count > 0);
+        Assert.True(topUp.Node.Active);
+
+        store.Click(MainStore.Find(topUp, "Back"));
+        Assert.False(topUp.Node.Active);
+        Assert.Same(panel, store.Shown);
+    }
 }

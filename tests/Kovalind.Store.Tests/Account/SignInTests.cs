@@ -33,6 +33,7 @@ public sealed class SignInTests
         Assert.True(store.Manager.BotHUD.Node.Active);
         Assert.Equal(CommonUtilities.kovalindUser?.UUID, store.Manager.ProfilePanel.Text_UUID.Text);
         Assert.Equal("30", store.Manager.ProfilePanel.Text_Wallet.Text);
+        store.Host.WaitUntil(() => store.Manager.HomePanel.ProfilePicture.Sprite is not null);
     }
 
     [Fact]

@@ -115,6 +115,9 @@ public sealed class AddCreditPanel(PanelManager manager, Node page) : Panel(mana
         }
     }
 
+    /// <summary>The plans are loaded as soon as the service's addresses are known, so that they are there when asked for.</summary>
+    public override void OnConfigLoaded() => GetAddCreditOptions().Forget();
+
     /// <summary>Reads the balance afresh and shows the panel over whatever is shown, without a plan chosen.</summary>
     public async Task OpenPanel()
     {

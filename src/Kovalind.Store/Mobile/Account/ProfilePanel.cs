@@ -6,6 +6,7 @@ using Kovalind.Engine.Storage;
 using Kovalind.Render.Apis;
 using Kovalind.Render.Utils;
 using Kovalind.Shared;
+using Kovalind.Shared.Accounts;
 using Kovalind.Shared.Look;
 using Kovalind.Shared.Shell;
 using Newtonsoft.Json.Linq;
@@ -95,21 +96,7 @@ public sealed class ProfilePanel(PanelManager manager, Node page) : Panel(manage
         Application.OpenUrl(url);
     }
 
-    /// <summary>
-    /// The payment site's list of deposits. Its address carries the access token, so it goes to the app's web view,
-    /// which keeps it off command lines and out of the log.
-    /// </summary>
-    public void OpenDepositHistory()
-    {
-        var envelope = new JObject
-        {
-            ["credential"] = new JObject { ["token"] = Preferences.Plain.GetString(PreferenceKeys.Token) },
-            ["action"] = "payment",
-            ["payload"] = new JObject(),
-        };
-        var data = Uri.EscapeDataString(CommonUtilities.Base64Encode(JSON.Stringify(envelope)));
-        CommonUtilities.WebviewObj.Show($"{CommonUtilities.ENV.Pay.baseUrl}/{Language}/payment?data={data}");
-    }
+    public void OpenDepositHistory() => ProfileActions.OpenDepositHistory();
 
     protected override void OnCreate()
     {
@@ -117,7 +104,7 @@ public sealed class ProfilePanel(PanelManager manager, Node page) : Panel(manage
         layout.CopyButton.OnClick(CopyUUIDToClipboard);
         layout.SaveButton.OnClick(SetUser);
         Input_Nickname.Submitted += _ => SetUser().Forget();
-        layout.TopUpButton.OnClick(() => Manager.ShowPanel(Manager.AddCreditPanel));
+        layout.TopUpButton.OnClick(() => Manager.AddCreditPanel.OpenPanel());
         layout.DepositHistoryButton.OnClick(OpenDepositHistory);
         layout.ChangePasswordButton.OnClick(OpenResetPassword);
         layout.LanguageButton.OnClick(() => Manager.LanguageOptionPopup.Show());

@@ -19,7 +19,7 @@ public sealed class CartPanelLayout
         CartTab = tabs.Button("CartTab", "cart/cartTab", compact: true).Grow();
         BoughtTab = tabs.Button("BoughtTab", "cart/ownedTab", compact: true).Grow();
 
-        ScrollView = page.ScrollColumn("ScrollView", Space.Medium);
+        ScrollView = page.ScrollColumn("ScrollView", Space.Medium, new Insets(Theme.Gutter, Space.Large, Theme.Gutter, Space.Huge));
         var content = ScrollView.Content;
         Container = content.Column("Container", Space.Medium);
 

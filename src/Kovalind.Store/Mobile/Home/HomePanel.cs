@@ -2,9 +2,7 @@ using System.Globalization;
 using Kovalind.API;
 using Kovalind.Engine;
 using Kovalind.Engine.Net;
-using Kovalind.Engine.Storage;
 using Kovalind.Engine.UI;
-using Kovalind.Render.Apis;
 using Kovalind.Render.Utils;
 using Kovalind.Shared;
 using Kovalind.Shared.Look;
@@ -23,7 +21,6 @@ public sealed partial class HomePanel(PanelManager manager, Node page) : Panel(m
     public const float SectionSpacing = 30;
 
     private int newestBuild;
-    private string avatarUrl = "";
 
     public override bool ShowBotHUD => true;
 
@@ -60,21 +57,19 @@ public sealed partial class HomePanel(PanelManager manager, Node page) : Panel(m
     /// <summary>Forgets the session, and starts the scene again at the sign-in panel.</summary>
     public void Logout()
     {
-        foreach (var key in new[] { PreferenceKeys.Token, PreferenceKeys.RefreshToken, PreferenceKeys.User })
-            Preferences.Plain.Delete(key);
         Home_Tooltip.Hide();
-        Manager.ShowPanel(Manager.LoginPanel);
-        Stage.Load(Stage.ActiveScene);
+        Manager.LogOut();
     }
 
-    /// <summary>Shows the signed-in user's avatar, or the stand-in while there is none.</summary>
-    /// <param name="url">The avatar's address; by default the one given last.</param>
-    public async Task UpdateProfileAvatar(string? url = null)
+    /// <summary>Shows the signed-in user's avatar, as the profile knows it, or the stand-in while there is none.</summary>
+    public async Task UpdateProfileAvatar()
     {
-        avatarUrl = url ?? avatarUrl;
-        Log.Info($"{Http.ForLog(avatarUrl)} avatar");
-        await ProfilePicture.Load(avatarUrl);
+        var url = Manager.ProfilePanel.ProfileAvatarUrl;
+        Log.Info($"{Http.ForLog(url)} avatar");
+        await ProfilePicture.Load(url);
     }
+
+    public override void OnSignedIn() => UpdateProfileAvatar().Forget();
 
     protected override void OnCreate()
     {

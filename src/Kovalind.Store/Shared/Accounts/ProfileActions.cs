@@ -14,7 +14,10 @@ public static class ProfileActions
         return "qel/uuidCopied";
     }
 
-    /// <summary>Opens the user's deposits on the payment site; the address holds the token and is not logged.</summary>
-    public static void OpenDepositHistory() => 
-        Application.OpenUrl(PaymentEnvelope.DepositsAddress(CommonUtilities.kovalindUser?.Language ?? "zh-TW"));
+    /// <summary>
+    /// Opens the user's deposits on the payment site. Its address carries the access token, so it goes to the app's web
+    /// view, which is handed it on its standard input, rather than onto a browser's command line; it is never logged.
+    /// </summary>
+    public static void OpenDepositHistory() =>
+        CommonUtilities.WebviewObj.Show(PaymentEnvelope.DepositsAddress(CommonUtilities.kovalindUser?.Language ?? "zh-TW"));
 }
