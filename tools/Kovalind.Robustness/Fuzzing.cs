@@ -24,8 +24,7 @@ internal static class Fuzzing
 {
     private static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(20);
 
-    private static readonly string SamplePath = Path.Combine(AppContext.BaseDirectory, "samples", "lighthouse.ab");
-
+    private static int gamesStarted;
     private static long caseStarted = Stopwatch.GetTimestamp();
     private static string currentCase = "";
 
@@ -68,7 +67,7 @@ internal static class Fuzzing
             }
             figures.Add($"{count} {name} cases in {watch.Elapsed.TotalSeconds:0} s (slowest {slowest:0.00} s)");
         }
-        Console.WriteLine($"{string.Join("; ", figures)}: {faults} faults.");
+        Console.WriteLine($"{string.Join("; ", figures)}: {faults} faults; {gamesStarted} of the damaged games started.");
         return faults == 0 ? 0 : 1;
     }
 
@@ -146,7 +145,7 @@ internal static class Fuzzing
 
     private static readonly Lazy<(List<(string Path, byte[] Bytes)> Media, JToken Game)> Sample = new(() =>
     {
-        using var archive = ZipFile.OpenRead(SamplePath);
+        using var archive = ZipFile.OpenRead(Drive.SamplePath);
         var entries = archive.Entries.Where(entry => !entry.FullName.EndsWith('/')).Select(entry =>
         {
             using var stream = entry.Open();
@@ -169,7 +168,7 @@ internal static class Fuzzing
     }
 
     private static string? PackageBytes(Mutator mutator, int number) =>
-        Play(mutator.Mutate(File.ReadAllBytes(SamplePath)), mutator.Random);
+        Play(mutator.Mutate(File.ReadAllBytes(Drive.SamplePath)), mutator.Random);
 
     /// <summary>Starts a game as the player does, taps through a few lines, opens the menu and draws the screen.</summary>
     private static string? Play(byte[] package, Random random)
@@ -189,6 +188,8 @@ internal static class Fuzzing
         RenderScene.Init([], gameData: null, opened);
         Stage.Load(RenderScene.Name);
         host.Step(10);
+        if (Stage.Find<RenderScene>()?.app is not null)
+            gamesStarted++;
         for (var tap = 0; tap < 12; tap++)
         {
             host.Click(new Vector2(random.Next(1280), random.Next(720)));

@@ -52,10 +52,7 @@ internal static class Kills
     public static int SaveForever(string folder)
     {
         using var host = new TestHost(dataDirectory: folder);
-        Stage.Register(RenderScene.Name, () => RenderScene.Build(new HostSettings { isPlatform = false }));
-        RenderScene.Init([], gameData: null, Package.Open(Path.Combine(AppContext.BaseDirectory, "samples", "lighthouse.ab")));
-        Stage.Load(RenderScene.Name);
-        host.Step(5);
+        Drive.StartSample(host);
         Console.WriteLine("ready");
 
         var random = new Random();

@@ -4,7 +4,6 @@ using Kovalind.Engine;
 using Kovalind.Engine.UI;
 using Kovalind.Mobile;
 using Kovalind.Render;
-using Kovalind.Render.Scenes;
 using Kovalind.Shared;
 using Kovalind.Shared.Records;
 using Kovalind.Testing;
@@ -62,18 +61,18 @@ internal static class Trips
     {
         var page = Manager.StorePanel;
         Click(host, page.Layout.PlayBtn);
-        host.WaitUntil(() => Stage.ActiveScene == RenderScene.Name && Game is not null && Render.App.currentSceneUuid == "title");
+        host.WaitUntil(() => Stage.ActiveScene == RenderScene.Name && Drive.Game is not null && Render.App.currentSceneUuid == "title");
         host.Wait(1);
-        TapText(host, "Start");
+        Drive.TapText(host, "Start");
         host.Wait(1);
         for (var line = 0; line < 6; line++)
         {
-            host.Click(new System.Numerics.Vector2(4, Screen.Height / 2));
+            Drive.TapScene(host);
             host.Wait(0.5);
         }
         host.Press(Key.Escape);
         host.Wait(0.5);
-        TapElement(host, "menu_quit");
+        Drive.TapElement(host, "menu_quit");
         host.WaitUntil(() => Stage.ActiveScene == MobileScene.Name);
         host.Step(2);
 
@@ -82,8 +81,6 @@ internal static class Trips
     }
 
     private static PanelManager Manager => Stage.Find<PanelManager>() ?? throw new InvalidOperationException("No store on show.");
-
-    private static Render.App? Game => Stage.Find<RenderScene>()?.app;
 
     private static void SignIn(TestHost host)
     {
@@ -104,22 +101,6 @@ internal static class Trips
         host.WaitUntil(() => button.IsRunning && button.Interactable);
         host.Click(button.Node);
         host.Step(10);
-    }
-
-    private static void TapText(TestHost host, string text)
-    {
-        var label = Stage.Roots.SelectMany(root => root.GetInDescendants<Label>()).Last(label => label.IsRunning && label.Text == text);
-        host.Click(label.Node.ScreenCentre);
-        host.Step(3);
-    }
-
-    private static void TapElement(TestHost host, string id)
-    {
-        var game = Game ?? throw new InvalidOperationException("No game on show.");
-        var element = game.OpenPlugins.Reverse().Append<VxScene?>(game.currentVxScene)
-            .Select(scene => scene?.Elements.GetElementIncludeGroup(id)).First(found => found is not null)!;
-        host.Click(element.GetGameObject().ScreenCentre);
-        host.Step(3);
     }
 
     /// <summary>What the process holds: managed and resident memory, threads, open files and child processes.</summary>
