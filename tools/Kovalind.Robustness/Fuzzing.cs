@@ -36,9 +36,10 @@ internal static class Fuzzing
         foreach (var (name, share, fuzz) in new (string, double, Func<Mutator, int, string?>)[]
                  {
                      ("formula", 0.55, Formula),
-                     ("game.json", 0.25, GameDescription),
+                     ("game.json", 0.2, GameDescription),
                      ("package", 0.1, PackageBytes),
-                     ("back-end answer", 0.1, BackEndAnswer),
+                     ("back-end answer", 0.07, BackEndAnswer),
+                     ("saved file", 0.08, SavedFile),
                  })
         {
             var count = (int)(cases * share);
@@ -199,6 +200,59 @@ internal static class Fuzzing
             using var _ = Screen.Capture();
         }
         host.Wait(2);
+        return null;
+    }
+
+    // Saved files -------------------------------------------------------------------------------------------------
+
+    private static readonly Lazy<Dictionary<string, string>> SavedFiles = new(() =>
+    {
+        using var folder = new TempFolder();
+        using (var host = new TestHost(dataDirectory: folder.Path))
+        {
+            Drive.StartSample(host);
+            Drive.TapText(host, "Start");
+            host.Wait(1);
+            Drive.SaveSlot(host, 1);
+            Drive.SaveSlot(host, 2);
+            CommonUtilities.AddInstalledStoreID(3);
+            Directory.CreateDirectory(CommonUtilities.PackageFolder);
+            File.WriteAllBytes(CommonUtilities.PackagePath(3, isTrial: false), File.ReadAllBytes(Drive.SamplePath));
+            var index = Path.Combine(CommonUtilities.PackageFolder, "ABDatas.json");
+            File.WriteAllText(index, new JArray(new JObject
+            {
+                ["ID"] = "3", ["downloaded_at"] = "2026-01-02T03:04:05+00:00", ["size"] = 5,
+                ["filepath"] = CommonUtilities.PackagePath(3, isTrial: false), ["boughtUserID"] = new JArray("a"),
+            }).ToString());
+        }
+        return Directory.GetFiles(folder.Path, "*", SearchOption.AllDirectories)
+            .Where(file => !file.EndsWith(".key") && !file.EndsWith(".ab"))
+            .ToDictionary(file => Path.GetRelativePath(folder.Path, file), file => File.ReadAllText(file).TrimStart('\uFEFF'));
+    });
+
+    /// <summary>A damaged save file, preferences file or download index, found as the game and the store start.</summary>
+    private static string? SavedFile(Mutator mutator, int number)
+    {
+        using var folder = new TempFolder();
+        var files = SavedFiles.Value;
+        var damaged = files.Keys.ElementAt(mutator.Random.Next(files.Count));
+        foreach (var (name, text) in files)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(folder[name])!);
+            File.WriteAllText(folder[name], name == damaged ? mutator.MutateJson(text) : text);
+        }
+
+        using var host = new TestHost(dataDirectory: folder.Path);
+        CommonUtilities.LoadDownloadABData();
+        CommonUtilities.CheckInstalled(3);
+        Drive.StartSample(host);
+        Drive.TapText(host, "Load");
+        host.Step(10);
+        Drive.TapElement(host, $"load_thumb_{mutator.Random.Next(1, 4)}");
+        host.Wait(1);
+        for (var tap = 0; tap < 4; tap++)
+            Drive.TapScene(host);
+        Drive.SaveSlot(host, 3);
         return null;
     }
 

@@ -37,6 +37,11 @@ internal sealed class Mutator(int seed)
     {
         var copy = tree.DeepClone();
         var values = copy.SelectTokens("$..*").ToList();
+
+        // Half the time only numbers change, as sizes, times and counts are where extremes do harm.
+        if (random.Next(2) == 0)
+            return MutateNumbers(copy, [.. values.OfType<JValue>().Where(value => value.Type is JTokenType.Integer or JTokenType.Float)], changes);
+
         for (var change = 0; change < changes && values.Count > 0; change++)
         {
             var target = values[random.Next(values.Count)];
@@ -58,6 +63,19 @@ internal sealed class Mutator(int seed)
                         target.Replace(Strangers[random.Next(Strangers.Length)](random));
                     break;
             }
+        }
+        return copy;
+    }
+
+    private static readonly double[] ExtremeNumbers =
+        [0, -1, -0.0001, 1e-300, 1e9, -1e9, 1e15, 1e308, -1e308, int.MaxValue, int.MinValue, long.MaxValue, 4294967296];
+
+    private JToken MutateNumbers(JToken copy, List<JValue> numbers, int changes)
+    {
+        for (var change = 0; change < changes && numbers.Count > 0; change++)
+        {
+            var number = numbers[random.Next(numbers.Count)];
+            number.Value = ExtremeNumbers[random.Next(ExtremeNumbers.Length)];
         }
         return copy;
     }

@@ -8,7 +8,7 @@ return args switch
     ["full-disk", var folder] => FullDisk.Run(folder),
     ["fuzz", .. var rest] => Fuzzing.Run(Count(rest, 3000), seed: Count(rest.Skip(1).ToArray(), 1)),
     ["trips", .. var rest] => Trips.Run(Count(rest, 20)),
-    ["secrets", var folder, var log, var password] => Secrets.Run(folder, log, password),
+    ["secrets", var folder, var log, var password, .. var others] => Secrets.Run(folder, log, password, others),
 
     // What the kills run in a process of their own, to be killed in the middle of it.
     ["save-forever", var folder] => Kills.SaveForever(folder),
@@ -20,6 +20,6 @@ static int Count(string[] words, int fallback) => words is [var word, ..] && int
 
 static int Usage()
 {
-    Console.Error.WriteLine("Usage: kills [ROUNDS] | full-disk TMPFS-MOUNT | fuzz [CASES [SEED]] | trips [COUNT] | secrets DATA-DIR LOG PASSWORD");
+    Console.Error.WriteLine("Usage: kills [ROUNDS] | full-disk TMPFS-MOUNT | fuzz [CASES [SEED]] | trips [COUNT] | secrets DATA-DIR LOG PASSWORD [FOLDER...]");
     return 2;
 }

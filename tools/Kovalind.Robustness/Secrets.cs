@@ -6,11 +6,12 @@ namespace Kovalind.Robustness;
 
 /// <summary>
 /// Looks for the account's secrets, in every form that a careless write would leave, in a log and in every file of a
-/// data folder after a session. The token and the refresh token are those that the app kept, opened with its own key.
+/// data folder after a session, and of any other folder that the session may have written to (a web view's cache).
+/// The token and the refresh token are those that the app kept, opened with its own key.
 /// </summary>
 internal static class Secrets
 {
-    public static int Run(string folder, string logFile, string password)
+    public static int Run(string folder, string logFile, string password, IEnumerable<string> otherFolders)
     {
         string token, refreshToken;
         using (new TestHost(dataDirectory: folder))
@@ -22,7 +23,8 @@ internal static class Secrets
         }
 
         var secrets = new Dictionary<string, string> { ["password"] = password, ["token"] = token, ["refresh token"] = refreshToken };
-        var places = Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Append(logFile).ToList();
+        var places = otherFolders.Prepend(folder).Where(Directory.Exists)
+            .SelectMany(place => Directory.GetFiles(place, "*", SearchOption.AllDirectories)).Append(logFile).ToList();
         var faults = 0;
         foreach (var place in places)
         {
