@@ -130,8 +130,11 @@ internal static class Kills
             {
                 foreach (var entry in JArray.Parse(File.ReadAllText(index)))
                 {
-                    if (!File.Exists((string?)entry["filepath"]))
-                        fault = $"the index lists {entry["ID"]}, which is not there";
+                    var file = new FileInfo((string?)entry["filepath"] ?? "");
+                    if (file.Extension != ".ab" || !file.Exists)
+                        fault = $"the index lists {entry["ID"]} as {file.Name}, which is not a whole package";
+                    else if ((long?)entry["size"] != file.Length)
+                        fault = $"the index gives {entry["ID"]} {entry["size"]} bytes, but it has {file.Length}";
                 }
             }
             catch (Exception error)

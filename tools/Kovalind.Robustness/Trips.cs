@@ -47,8 +47,6 @@ internal static class Trips
         }
 
         var last = Footprint.Now();
-        if (Environment.GetEnvironmentVariable("TRIPS_FILES") is { } list)
-            File.WriteAllLines(list, Directory.GetFiles("/proc/self/fd").Select(fd => new FileInfo(fd).LinkTarget ?? fd).Order());
         var faults = first.Growth(last).ToList();
         foreach (var fault in faults)
             Console.WriteLine($"FAULT: {fault}");
@@ -113,6 +111,8 @@ internal static class Trips
                 GC.Collect();
                 GC.WaitForPendingFinalizers();
             }
+            // Memory that the C library keeps for later after it was freed is no leak; hand it back before counting.
+            MallocTrim(0);
             using var self = Process.GetCurrentProcess();
             var children = Directory.GetDirectories("/proc").Count(folder =>
                 File.Exists(Path.Combine(folder, "stat"))
@@ -148,6 +148,9 @@ internal static class Trips
 
         public override string ToString() =>
             $"managed {ManagedMB} MB (committed {CommittedMB} MB), resident {ResidentMB} MB, {Threads} threads, {OpenFiles} open files, {Children} child processes";
+
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "malloc_trim")]
+        private static extern int MallocTrim(nuint pad);
 
         private static string? TryRead(string path)
         {
