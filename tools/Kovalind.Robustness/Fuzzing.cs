@@ -7,6 +7,8 @@ using Kovalind.API;
 using Kovalind.Engine;
 using Kovalind.Engine.Storage;
 using Kovalind.Mobile;
+using Kovalind.QEL;
+using Kovalind.QEL.Manager;
 using Kovalind.Render;
 using Kovalind.Render.Models;
 using Kovalind.Shared;
@@ -24,7 +26,7 @@ internal static class Fuzzing
 {
     private static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(20);
 
-    private static int gamesStarted;
+    private static int gamesStarted, storesSignedIn;
     private static long caseStarted = Stopwatch.GetTimestamp();
     private static string currentCase = "";
 
@@ -35,10 +37,11 @@ internal static class Fuzzing
         var figures = new List<string>();
         foreach (var (name, share, fuzz) in new (string, double, Func<Mutator, int, string?>)[]
                  {
-                     ("formula", 0.55, Formula),
+                     ("formula", 0.54, Formula),
                      ("game.json", 0.2, GameDescription),
                      ("package", 0.1, PackageBytes),
-                     ("back-end answer", 0.07, BackEndAnswer),
+                     ("back-end answer", 0.05, BackEndAnswer),
+                     ("second store answer", 0.03, SecondStoreAnswer),
                      ("saved file", 0.08, SavedFile),
                  })
         {
@@ -68,7 +71,7 @@ internal static class Fuzzing
             }
             figures.Add($"{count} {name} cases in {watch.Elapsed.TotalSeconds:0} s (slowest {slowest:0.00} s)");
         }
-        Console.WriteLine($"{string.Join("; ", figures)}: {faults} faults; {gamesStarted} of the damaged games started.");
+        Console.WriteLine($"{string.Join("; ", figures)}: {faults} faults; {gamesStarted} of the damaged games started, and {storesSignedIn} stores signed in.");
         return faults == 0 ? 0 : 1;
     }
 
@@ -285,6 +288,8 @@ internal static class Fuzzing
         if (Try(host, MobileRequest.QueryMe("player")) is { } me)
             Guarded(() => CommonUtilities.kovalindUser = KovalindUser.From(me));
 
+        if (CommonUtilities.kovalindUser is not null)
+            storesSignedIn++;
         var manager = Stage.Find<PanelManager>() ?? throw new InvalidOperationException("No store on show.");
         manager.ShowPanel(manager.HomePanel);
         host.Wait(2);
@@ -301,8 +306,53 @@ internal static class Fuzzing
         host.Wait(1);
         manager.ShowPanel(manager.CartPanel);
         host.Wait(1);
+        manager.ShowPanel(manager.NewsPanel);
+        host.Wait(1);
+        manager.ShowPanel(manager.ProfilePanel);
+        host.Wait(1);
         using var _ = Screen.Capture();
         return null;
+    }
+
+    /// <summary>The second store against the same damaging proxy: signs in through its form and opens a game's page.</summary>
+    private static string? SecondStoreAnswer(Mutator mutator, int number)
+    {
+        service ??= new TestService();
+        forwarder ??= new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        var random = new Random(mutator.Random.Next());
+        using var proxy = new ScriptedServer((request, _) => Damaged(request, random));
+        var email = $"second{number}@example.com";
+        service.SignUp(email, "a long password");
+
+        using var host = new TestHost(540, 960);
+        host.UseBackEnd(proxy.Address);
+        Stage.Register(RenderScene.Name, () => RenderScene.Build(new HostSettings()));
+        Stage.Register(QELMobileScene.Name, QELMobileScene.Build);
+        Stage.Load(QELMobileScene.Name);
+        host.Step(4);
+        host.Press(Key.Escape).Step(4);
+        Fill(host, "InputFieldEmail", email);
+        Fill(host, "InputFieldPassword", "a long password");
+        if (Shown("ButtonLogin") is { } login)
+            host.Click(login);
+        host.Wait(3);
+        if (Stage.Find<QELPanelManager>()?.HomePanel.Node.Active == true)
+            storesSignedIn++;
+        if (Stage.Find<QELPanelManager>()?.HomePanel.ShownRows.FirstOrDefault()?.Node.Find("GameImage") is { IsActiveInHierarchy: true } picture)
+            host.Click(picture);
+        host.Wait(2);
+        using var _ = Screen.Capture();
+        return null;
+    }
+
+    private static Node? Shown(string name) => Stage.Nodes.FirstOrDefault(node => node.Name == name && node.IsActiveInHierarchy);
+
+    private static void Fill(TestHost host, string field, string text)
+    {
+        if (Shown(field) is not { } node)
+            return;
+        host.Click(node).Press(Key.A, KeyModifiers.Control).Type(text);
+        host.Step(4);
     }
 
     private static Reply Damaged(ScriptedServer.Received request, Random random)
