@@ -36,14 +36,16 @@ internal static class Trips
         Click(host, page.Layout.DownloadBtn);
         host.WaitUntil(() => page.Layout.PlayBtn.IsRunning);
 
-        Trip(host);
+        // One trip of each kind first, so that what loads once (code, libraries, caches) is in the first count.
+        Trip(host, 1);
+        Trip(host, 2);
         var first = Footprint.Now();
-        Console.WriteLine($"after trip 1:  {first}");
-        for (var trip = 2; trip <= trips; trip++)
+        Console.WriteLine($"after the first two trips: {first}");
+        for (var trip = 1; trip <= trips; trip++)
         {
-            Trip(host);
+            Trip(host, trip);
             if (trip % 5 == 0 || trip == trips)
-                Console.WriteLine($"after trip {trip,-3} {Footprint.Now()}");
+                Console.WriteLine($"after {trip,2} more trips:   {Footprint.Now()}");
         }
 
         var last = Footprint.Now();
@@ -54,8 +56,11 @@ internal static class Trips
         return faults.Count == 0 ? 0 : 1;
     }
 
-    /// <summary>Plays the game from its page: starts a story, reads a few lines with music on, and quits from the menu.</summary>
-    private static void Trip(TestHost host)
+    /// <summary>
+    /// Plays the game from its page: starts a story and reads a few lines with music on, or every other time plays on to
+    /// the ending with the film; then quits from the menu.
+    /// </summary>
+    private static void Trip(TestHost host, int trip)
     {
         var page = Manager.StorePanel;
         Click(host, page.Layout.PlayBtn);
@@ -63,10 +68,21 @@ internal static class Trips
         host.Wait(1);
         Drive.TapText(host, "Start");
         host.Wait(1);
-        for (var line = 0; line < 6; line++)
+        if (trip % 2 == 0)
         {
-            Drive.TapScene(host);
-            host.Wait(0.5);
+            // To the ending whose scene is a film, and out of the game while it plays.
+            ReadUntil(host, "choice");
+            Drive.TapText(host, "Stay with Grandfather until dawn");
+            ReadUntil(host, "d1");
+            host.Wait(1);
+        }
+        else
+        {
+            for (var line = 0; line < 6; line++)
+            {
+                Drive.TapScene(host);
+                host.Wait(0.5);
+            }
         }
         host.Press(Key.Escape);
         host.Wait(0.5);
@@ -76,6 +92,17 @@ internal static class Trips
 
         // The store signs in again with the session that it kept, and walks back to the page.
         host.WaitUntil(() => Manager.StorePanel.Node.Active && Manager.StorePanel.Layout.PlayBtn.IsRunning);
+    }
+
+    private static void ReadUntil(TestHost host, string scene)
+    {
+        for (var taps = 0; Render.App.currentSceneUuid != scene; taps++)
+        {
+            if (taps > 60)
+                throw new InvalidOperationException($"The story stopped at \"{Render.App.currentSceneUuid}\" before \"{scene}\".");
+            Drive.TapScene(host);
+        }
+        host.Wait(1);
     }
 
     private static PanelManager Manager => Stage.Find<PanelManager>() ?? throw new InvalidOperationException("No store on show.");
