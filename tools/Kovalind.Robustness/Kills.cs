@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.IO.Compression;
 using System.Text;
 using Kovalind.Engine;
 using Kovalind.Engine.Storage;
@@ -189,10 +190,8 @@ internal static class Kills
         var media = new byte[6_000_000];
         new Random(path.Length + path[^4]).NextBytes(media);
         return Zip.Of(
-            CompressionLevelNone,
+            CompressionLevel.NoCompression,
             ("Assets/AssetBundleResources/game.json", Encoding.UTF8.GetBytes($$"""{"uuid": "{{path}}"}""")),
             ("Assets/AssetBundleResources/bg/sea.png", media));
     }
-
-    private const System.IO.Compression.CompressionLevel CompressionLevelNone = System.IO.Compression.CompressionLevel.NoCompression;
 }
