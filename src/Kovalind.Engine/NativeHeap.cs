@@ -5,8 +5,8 @@ namespace Kovalind.Engine;
 /// <summary>
 /// Has the C library give large blocks, such as a film's frames, back to the system as soon as they are freed. By
 /// default it raises that limit to the largest block freed so far and from then on keeps such blocks in pools, one for
-/// each thread that allocates; the decoding threads scatter a film's frames over them, and each film played left the
-/// process a few megabytes larger.
+/// each thread that allocates; the decoding threads would scatter a film's frames over them, and each film played would
+/// leave the process a few megabytes larger.
 /// </summary>
 internal static partial class NativeHeap
 {
