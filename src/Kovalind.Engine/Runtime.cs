@@ -15,6 +15,8 @@ public sealed class Runtime : IDisposable
     private readonly MainThreadContext mainThread = new();
     private readonly Stack<Action> releases = [];
 
+    static Runtime() => NativeHeap.ReturnLargeBlocks();
+
     public Runtime(IPlatform platform, string dataDirectory)
     {
         current?.Dispose();
