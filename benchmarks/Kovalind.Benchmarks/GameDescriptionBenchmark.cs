@@ -24,31 +24,40 @@ public sealed class GameDescriptionBenchmark : IBenchmark
         var reading = clock.Elapsed.TotalMilliseconds;
         yield return new($"read a game.json of {file.Length / 1e6:0} MB with 10,000 scenes", reading, 1000, "ms");
 
-        var inLarge = Step(large, "scene-9999");
-        var inSmall = Step(new Game(GameJson.Read(Describe(scenes: 100))), "scene-99");
-        yield return new("find the last of 10,000 scenes and look for the next", inLarge, 10, "µs");
-        yield return new("the same, against a game of 100 scenes", inLarge / inSmall, 2, "×");
+        var small = new Game(GameJson.Read(Describe(scenes: 100)));
+        var steps = Microseconds(Step(large, "scene-9999"), Step(small, "scene-99"));
+        yield return new("find the last of 10,000 scenes and look for the next", steps[0], 10, "µs");
+        yield return new("the same, against a game of 100 scenes", steps[0] / steps[1], 2, "×");
 
         Db.Install(Game.staticData.db);
         var props = new JObject { ["bonus"] = 3 };
         foreach (var text in (string[])["$${name} has ${gold} coins.", "=IF(${gold}>10, ${gold}*2+${bonus}, 0)"])
-            yield return new($"expand {text}", Microseconds(() => TypeString.Stringlize(text, props)), 10, "µs");
+            yield return new($"expand {text}", Microseconds(() => TypeString.Stringlize(text, props))[0], 10, "µs");
     }
 
-    private static double Step(Game game, string uuid) =>
-        Microseconds(() => game.NextScene(game.FindSceneByUuid(uuid)));
+    private static Action Step(Game game, string uuid) => () => game.NextScene(game.FindSceneByUuid(uuid));
 
-    /// <summary>The time of one call in the best of many rounds, to leave out compiling and other processes.</summary>
-    private static double Microseconds(Action action)
+    /// <summary>
+    /// The time of one call of each action in the best of many rounds, to leave out compiling and other processes.
+    /// The actions take turns, so that all meet the machine in the same state: code that the runtime compiles better
+    /// while one of them runs would otherwise favour those measured after it.
+    /// </summary>
+    private static double[] Microseconds(params Action[] actions)
     {
         const int calls = 10_000;
-        return Enumerable.Range(0, 50).Min(_ =>
+        var best = actions.Select(_ => double.MaxValue).ToArray();
+        for (var round = 0; round < 50; round++)
         {
-            var clock = Stopwatch.StartNew();
-            for (var call = 0; call < calls; call++)
-                action();
-            return clock.Elapsed.TotalMicroseconds / calls;
-        });
+            for (var index = 0; index < actions.Length; index++)
+            {
+                var clock = Stopwatch.StartNew();
+                for (var call = 0; call < calls; call++)
+                    actions[index]();
+                best[index] = Math.Min(best[index], clock.Elapsed.TotalMicroseconds / calls);
+            }
+        }
+
+        return best;
     }
 
     private static string Describe(int scenes)

@@ -21,7 +21,7 @@ public sealed class AudioBenchmark : IBenchmark
         var music = TestMedia.Make(extension, $"-f lavfi -i anoisesrc=d={Seconds}:c=pink:r=44100 -ac 2 {options}");
         File.WriteAllBytes(folder["game.ab"], Zip.Of(("music", music)));
         using var package = Package.Open(folder["game.ab"]);
-        using var host = new TestHost();
+        using var host = new TestHost { WaitsForBackground = false };
         var source = new Node("music").Add<AudioSource>();
         var (time, before) = (new Stopwatch(), GC.GetTotalMemory(forceFullCollection: true));
         AudioMixer.Current.Mixed += samples =>

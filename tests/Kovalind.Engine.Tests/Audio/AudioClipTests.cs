@@ -3,8 +3,12 @@ using Kovalind.Engine.Media;
 
 namespace Kovalind.Engine.Tests.Audio;
 
-public sealed class AudioClipTests
+public sealed class AudioClipTests : IDisposable
 {
+    private readonly TestHost host = new();
+
+    public void Dispose() => host.Dispose();
+
     [Theory]
     [InlineData("wav", "-c:a pcm_u8 -ar 8000")]
     [InlineData("wav", "-c:a pcm_s16le -ac 2")]
@@ -21,7 +25,11 @@ public sealed class AudioClipTests
     [InlineData("mp3", "-id3v2_version 0 -write_xing 0")]
     public void A_tone_is_decoded_whole(string extension, string options)
     {
-        using var reader = AudioClip.Load(File(TestMedia.Tone(extension, seconds: 3, options: options))).Open();
+        var clip = AudioClip.Load(File(TestMedia.Tone(extension, seconds: 3, options: options)));
+        host.Await(clip.Checked);
+        Assert.Null(clip.Fault);
+
+        using var reader = clip.Open();
 
         List<float> left = [];
         var block = new float[512 * reader.Channels];
@@ -44,7 +52,25 @@ public sealed class AudioClipTests
         var whole = TestMedia.Tone(extension, seconds: 3);
 
         foreach (var length in new[] { 0, 3, 20, 50, 700, whole.Length / 2, whole.Length * 4 / 5 })
-            Assert.Throws<InvalidDataException>(() => AudioClip.Load(File(whole[..length])));
+            AssertRefused(whole[..length]);
+    }
+
+    /// <summary>A cut that only a reading of the whole file shows is found after loading, and silences a play begun.</summary>
+    private void AssertRefused(byte[] cut)
+    {
+        AudioClip clip;
+        try
+        {
+            clip = AudioClip.Load(File(cut));
+        }
+        catch (InvalidDataException)
+        {
+            return;
+        }
+
+        using var reader = clip.Open();
+        host.Await(clip.Checked);
+        Assert.Equal((0, "the file is cut off"), (reader.Read(new float[1024]), clip.Fault?.Message));
     }
 
     [Fact]

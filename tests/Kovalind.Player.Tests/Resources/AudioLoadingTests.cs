@@ -50,6 +50,20 @@ public sealed class AudioLoadingTests : IDisposable
         Assert.False(File.Exists(MediaCache.PathOf("bell.wav")));
     }
 
+    [Fact]
+    public void A_download_that_turns_out_to_be_cut_off_is_not_kept()
+    {
+        // Long enough that the cut lies far beyond the first sound.
+        var whole = TestMedia.Tone("ogg", seconds: 20);
+        using var server = new ScriptedServer(Reply.Bytes(whole[..(whole.Length / 2)]));
+        Request.Open(package: null, $"{server.Address}/");
+
+        Assert.Null(Load("bell.ogg"));
+
+        Assert.Contains("cut off", Assert.Single(host.Errors));
+        Assert.False(File.Exists(MediaCache.PathOf("bell.ogg")));
+    }
+
     private static float[] Samples(AudioClip? clip)
     {
         using var reader = Assert.IsType<AudioClip>(clip).Open();

@@ -86,6 +86,13 @@ public static partial class Request
         var bytes = await Download(resourceBaseUrl + url);
         var clip = bytes is null ? null : Decode(MediaFile.FromBytes(Http.ForLog(url), bytes));
 
+        // A cut that shows only at the end would otherwise be kept, and come back from the cache for a week.
+        if (clip is not null)
+        {
+            await clip.Checked;
+            clip = clip.Fault is null ? clip : null;
+        }
+
         // What does not decode is not kept, or an error page would come back from the cache as samples.
         if (bytes is not null && clip is not null)
             await Background.Run(() => MediaCache.Write(cacheFile, bytes));
