@@ -20,8 +20,6 @@ public sealed partial class HomePanel(PanelManager manager, Node page) : Panel(m
     /// <summary>Between one section and the next.</summary>
     public const float SectionSpacing = 30;
 
-    private int newestBuild;
-
     public override bool ShowBotHUD => true;
 
     /// <summary>Set once the page has begun to build; showing the panel again does not rebuild it.</summary>
@@ -88,27 +86,11 @@ public sealed partial class HomePanel(PanelManager manager, Node page) : Panel(m
 
     private async Task Build()
     {
-        var build = ++newestBuild;
         Inited = true;
         Reset();
-        Status.ShowLoading();
-
         var @namespace = CommonUtilities.ENV.Platform.classifyDomain + "/configuration/pages/index";
         Log.Info(@namespace);
-        JObject answer;
-        try
-        {
-            answer = await MobileRequest.FindCalssify(@namespace);
-        }
-        catch (Exception exception)
-        {
-            Log.Error($"The home page could not be loaded: {exception.Message}");
-            if (build == newestBuild)
-                Status.ShowFailure();
-            return;
-        }
-
-        if (build != newestBuild)
+        if (await Status.LoadNewest(() => MobileRequest.FindCalssify(@namespace), "The home page could not be loaded") is not { } answer)
             return;
 
         var description = PageOf(answer);
