@@ -39,7 +39,7 @@ public sealed class LoginPanel(PanelManager manager, Node page) : Panel(manager)
         errorMsg.Clear();
         var hasToken = Preferences.Plain.GetString(PreferenceKeys.Token) != "";
         ShowResuming(hasToken);
-        ChooseLanguage();
+        Manager.LanguageReminder.OfferOnFirstRun();
         Manager.SignUpPanel.GetCountryList().Forget();
         await Connect(hasToken);
     }
@@ -164,23 +164,6 @@ public sealed class LoginPanel(PanelManager manager, Node page) : Panel(manager)
         layout.LanguageButton.Label.ShowText(current?.Title ?? "English");
         if (layout.Form.Active)
             FocusFirstEmpty(usernameInput, passwordInput);
-    }
-
-    /// <summary>The first run settles on English and offers the device's language, if the store speaks it.</summary>
-    private void ChooseLanguage()
-    {
-        if (CommonUtilities.PlayerLanguage != "")
-        {
-            CommonUtilities.ApplyLanguage(CommonUtilities.GetSupportLanguage());
-            return;
-        }
-
-        CommonUtilities.SetLang("en-US");
-        if (CommonUtilities.DeviceLanguageOption is { } offer)
-        {
-            Log.Info($"Have Supported Laguage {offer.Title}");
-            Manager.LanguageReminder.ShowReminder(offer);
-        }
     }
 
     /// <summary>Reads the addresses and, with a stored token, signs in again with it, which needs no password.</summary>

@@ -58,25 +58,4 @@ public static class QELAccount
             Log.Error($"Auto-login after registration failed: {exception.Message}");
         }
     }
-
-    /// <summary>The chosen language, or on the first run an offer of the device's.</summary>
-    public static void UpdateLanguageReminder(QELPanelManager manager)
-    {
-        if (CommonUtilities.PlayerLanguage != "")
-        {
-            CommonUtilities.ApplyLanguage(CommonUtilities.GetSupportLanguage());
-            return;
-        }
-
-        CommonUtilities.SetLang("en-US");
-        if (CommonUtilities.DeviceLanguageOption is { } option)
-        {
-            Log.Info($"Have Supported Language {option.Title}");
-            manager.LanguageReminder.ShowReminder(option);
-        }
-        else
-        {
-            manager.LanguageReminder.ShowReminder(CommonUtilities.LanguageOptions.First(each => each.Iso == "en-US"));
-        }
-    }
 }

@@ -91,7 +91,7 @@ public sealed class QELLoginPanel : QELPanel
                 signinButton.Interactable = true;
             }
         }
-        QELAccount.UpdateLanguageReminder(Manager);
+        Manager.LanguageReminder.OfferOnFirstRun(CommonUtilities.LanguageOptions.First(each => each.Iso == "en-US"));
     }
 
     public async Task GetConfig()
