@@ -1,7 +1,6 @@
 using System.Globalization;
 using Kovalind.API;
 using Kovalind.Engine;
-using Kovalind.Engine.Net;
 using Kovalind.Engine.Storage;
 using Kovalind.Render.Apis;
 using Kovalind.Render.Utils;
@@ -9,7 +8,6 @@ using Kovalind.Shared;
 using Kovalind.Shared.Accounts;
 using Kovalind.Shared.Look;
 using Kovalind.Shared.Shell;
-using Newtonsoft.Json.Linq;
 
 namespace Kovalind.Mobile;
 

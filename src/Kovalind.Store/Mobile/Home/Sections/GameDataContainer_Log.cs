@@ -1,7 +1,6 @@
 using Kovalind.API;
 using Kovalind.Engine;
 using Kovalind.Engine.UI;
-using Kovalind.Render.Utils;
 using Kovalind.Shared.Look;
 using Kovalind.Shared.Records;
 
