@@ -49,9 +49,6 @@ public sealed class AddCreditPanel(PanelManager manager, Node page) : Panel(mana
     /// <summary>Shown while the panel waits; the person can stop waiting.</summary>
     public Dialog WaitingOverlay => LoadingBase;
 
-    /// <summary>The result of a top-up.</summary>
-    public MessageBox ResultMessage => MessageBase;
-
     /// <summary>
     /// Makes the buttons of the plans and of the ways of paying. Needs the service's configuration. Of two calls that
     /// overlap, the later one's buttons stay.
