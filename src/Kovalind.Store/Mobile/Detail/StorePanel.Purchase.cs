@@ -158,7 +158,7 @@ public sealed partial class StorePanel
         Manager.AddCreditPanel.OpenPanel().Forget();
     }
 
-    /// <summary>Changes the cart unless the entry is owned or another change is under way; the change gives the new cart uuid.</summary>
+    /// <summary>Changes the cart unless the entry is owned or a change is under way; the change gives the new cart uuid.</summary>
     private async Task ChangeCart(Func<Task<string>> change, string done)
     {
         if (Bought)

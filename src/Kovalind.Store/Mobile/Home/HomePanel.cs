@@ -89,7 +89,8 @@ public sealed partial class HomePanel(PanelManager manager, Node page) : Panel(m
         Reset();
         var @namespace = CommonUtilities.ENV.Platform.classifyDomain + "/configuration/pages/index";
         Log.Info(@namespace);
-        if (await Status.LoadNewest(() => MobileRequest.FindCalssify(@namespace), "The home page could not be loaded") is not { } answer)
+        var answer = await Status.LoadNewest(() => MobileRequest.FindCalssify(@namespace), "The home page could not be loaded");
+        if (answer is null)
             return;
 
         var description = PageOf(answer);

@@ -6,7 +6,8 @@ using Kovalind.Shared.Records;
 namespace Kovalind.Mobile;
 
 /// <summary>Finds the service's articles by the words typed. It lists the news when it first shows.</summary>
-public sealed class NewsPanel(PanelManager manager, Node page) : KeywordPanel<ArticleContentData, ArticleContent>(manager, page)
+public sealed class NewsPanel(PanelManager manager, Node page)
+    : KeywordPanel<ArticleContentData, ArticleContent>(manager, page)
 {
     public List<ArticleContent> ArticleResult => Rows;
 

@@ -62,7 +62,7 @@ public abstract class KeywordPanel<TFound, TRow>(PanelManager manager, Node page
 
     protected abstract TRow MakeRow(TFound found);
 
-    /// <summary>Runs once the rows of a search are on show; <paramref name="search"/> is that search's number.</summary>
+    /// <summary>Runs once the rows of search number <paramref name="search"/> are on show.</summary>
     protected virtual Task OnFound(int search) => Task.CompletedTask;
 
     /// <summary>Puts words in the bar without running a search.</summary>

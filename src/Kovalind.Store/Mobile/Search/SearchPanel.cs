@@ -11,7 +11,8 @@ using SkiaSharp;
 namespace Kovalind.Mobile;
 
 /// <summary>Finds store entries by the words typed, and marks those that the user owns or has in the cart.</summary>
-public sealed class SearchPanel(PanelManager manager, Node page) : KeywordPanel<StoreEntry, SearchContent>(manager, page)
+public sealed class SearchPanel(PanelManager manager, Node page)
+    : KeywordPanel<StoreEntry, SearchContent>(manager, page)
 {
     /// <summary>The colours of the rows' label buttons, in turn.</summary>
     public IReadOnlyList<SKColor> LabelColors { get; } = [Theme.Accent, Theme.Teal, Theme.Credit];
@@ -77,9 +78,10 @@ public sealed class SearchPanel(PanelManager manager, Node page) : KeywordPanel<
         });
 
     private Task MarkInCart(int search) =>
-        Mark(search, user => MobileRequest.FindCartStore(user, 0), "data.findCartStore.list", row => row.ShowGotoCartBtn());
+        Mark(search, user => MobileRequest.FindCartStore(user, 0), "data.findCartStore.list", row =>
+            row.ShowGotoCartBtn());
 
-    /// <summary>Asks which games of the user's a list holds and marks their rows, unless a later search has replaced them.</summary>
+    /// <summary>Asks which of the user's games a list holds, and marks their rows unless a later search replaced them.</summary>
     private async Task Mark(int search, Func<string, Task<JObject>> ask, string path, Action<SearchContent> mark)
     {
         if (CommonUtilities.kovalindUser is not { } user || SearchedResult.Count == 0)

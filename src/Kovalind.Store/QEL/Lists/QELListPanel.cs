@@ -16,7 +16,9 @@ public abstract class QELListPanel<TRow>(QELPanelManager manager) : QELPanel(man
     private const int RecheckSeconds = 300;
     private const float EndRoom = 220;
 
-    /// <summary>One a kind of list, each set by a sign-out; the catalogue then hides the platform switch until it has asked again.</summary>
+    /// <summary>
+    /// One a kind of list, each set by a sign-out; the catalogue then hides the platform switch until it has asked again.
+    /// </summary>
     private static readonly RuntimeLocal<bool> LoggedOut = new(() => false);
 
     private readonly List<TRow> pool = [];
