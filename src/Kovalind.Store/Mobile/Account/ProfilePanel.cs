@@ -1,8 +1,6 @@
 using System.Globalization;
 using Kovalind.API;
 using Kovalind.Engine;
-using Kovalind.Engine.Storage;
-using Kovalind.Render.Apis;
 using Kovalind.Render.Utils;
 using Kovalind.Shared;
 using Kovalind.Shared.Accounts;
