@@ -12,17 +12,10 @@ internal sealed class LoginPanelLayout
     {
         var content = AccountPage.FormColumn(page, "KVPanelLogin");
         Form = content.Column("Form", Space.Medium);
-        AccountPage.Title(Form, "account/signInTitle", "account/signInLead");
-        UsernameInput = Form.Input("InputFieldEmail", "account/email", glyph: Glyph.Mail);
-        PasswordInput = AccountPage.PasswordInput(Form, "InputFieldPassword", "account/password");
-        var forgotRow = Form.Row("ForgotRow");
-        forgotRow.Spacer();
-        ForgotPasswordButton = forgotRow.Button(
-            "ButtonForgotPassword", "account/forgotPassword", ButtonKind.Quiet, compact: true);
-        ErrorMsg = new FormMessage(Form);
-        SigninButton = Form.Button("ButtonLogin", "account/signIn", ButtonKind.Primary);
-        Form.Gap(Space.Large);
-        SignupButton = AccountPage.Offer(Form, "ButtonSignUp", "account/noAccount", "account/createAccount");
+        var signIn = new SignInForm(Form);
+        (UsernameInput, PasswordInput) = (signIn.UsernameInput, signIn.PasswordInput);
+        (ForgotPasswordButton, ErrorMsg) = (signIn.ForgotPasswordButton, signIn.ErrorMsg);
+        (SigninButton, SignupButton) = (signIn.SigninButton, signIn.SignupButton);
 
         Resuming = content.Column("Resuming", 0, Insets.Symmetric(0, 120)).Hidden();
         Waiting = Resuming.Column("Waiting", Space.Large, align: Align.Center);
