@@ -12,10 +12,7 @@ internal sealed class LoginPanelLayout
     {
         var content = AccountPage.FormColumn(page, "KVPanelLogin");
         Form = content.Column("Form", Space.Medium);
-        var signIn = new SignInForm(Form);
-        (UsernameInput, PasswordInput) = (signIn.UsernameInput, signIn.PasswordInput);
-        (ForgotPasswordButton, ErrorMsg) = (signIn.ForgotPasswordButton, signIn.ErrorMsg);
-        (SigninButton, SignupButton) = (signIn.SigninButton, signIn.SignupButton);
+        SignIn = new SignInForm(Form);
 
         Resuming = content.Column("Resuming", 0, Insets.Symmetric(0, 120)).Hidden();
         Waiting = Resuming.Column("Waiting", Space.Large, align: Align.Center);
@@ -34,14 +31,8 @@ internal sealed class LoginPanelLayout
     }
 
     public Node Form { get; }
-    public InputField UsernameInput { get; }
-    public InputField PasswordInput { get; }
-    public ThemedButton ForgotPasswordButton { get; }
-    /// <summary>Says what went wrong, or that another screen's errand is done, such as a sent reset mail.</summary>
-    public FormMessage ErrorMsg { get; }
+    public SignInForm SignIn { get; }
 
-    public ThemedButton SigninButton { get; }
-    public ThemedButton SignupButton { get; }
     /// <summary>Shows instead of the form while a stored sign-in resumes, or cannot.</summary>
     public Node Resuming { get; }
 

@@ -28,6 +28,7 @@ public sealed class SignInForm
     public InputField UsernameInput { get; }
     public InputField PasswordInput { get; }
     public ThemedButton ForgotPasswordButton { get; }
+    /// <summary>Says what went wrong, or that another screen's errand is done, such as a sent reset mail.</summary>
     public FormMessage ErrorMsg { get; }
     public ThemedButton SigninButton { get; }
     public ThemedButton SignupButton { get; }
