@@ -34,9 +34,6 @@ public abstract class KeywordPanel<TFound, TRow>(PanelManager manager, Node page
     /// <summary>What the log says before the reason when a search fails.</summary>
     protected abstract string Failure { get; }
 
-    /// <summary>The words split at each blank, keeping the empty words between two blanks, as the back end expects.</summary>
-    public static string[] Keywords(string text) => text.Split(' ');
-
     public void OnSubmit() => CreateContext().Forget();
 
     public async Task CreateContext()
@@ -84,4 +81,7 @@ public abstract class KeywordPanel<TFound, TRow>(PanelManager manager, Node page
         base.OnEnable();
         Focus.Current = Text_SearchKeyword;
     }
+
+    /// <summary>The words split at each blank, keeping the empty words between two blanks, as the back end expects.</summary>
+    private static string[] Keywords(string text) => text.Split(' ');
 }
