@@ -1,7 +1,6 @@
 using Kovalind.Engine;
 using Kovalind.Engine.Storage;
 using Kovalind.Engine.UI;
-using Kovalind.QEL.Manager;
 using Kovalind.Shared;
 using Kovalind.Shared.Shell;
 using Newtonsoft.Json.Linq;

@@ -5,7 +5,6 @@ using Kovalind.Mobile;
 using Kovalind.QEL;
 using Kovalind.QEL.Manager;
 using Kovalind.Render;
-using Kovalind.Shared.Look;
 
 namespace Kovalind.Store.Tests;
 

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Kovalind.Engine;
-using Kovalind.Engine.UI;
 using Kovalind.Mobile;
 using Kovalind.Shared;
 using Kovalind.Shared.Look;

@@ -1,6 +1,5 @@
 using Kovalind.Engine.Localisation;
 using Kovalind.Engine.Text;
-using SkiaSharp;
 
 namespace Kovalind.Engine.UI;
 

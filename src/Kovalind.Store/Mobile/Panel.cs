@@ -1,4 +1,3 @@
-using Kovalind.Engine.UI;
 using Kovalind.Shared.Shell;
 
 namespace Kovalind.Mobile;

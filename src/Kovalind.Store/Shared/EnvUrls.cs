@@ -1,4 +1,3 @@
-using Kovalind.Engine;
 using Kovalind.Render.Utils;
 using Newtonsoft.Json.Linq;
 

@@ -1,4 +1,3 @@
-using System.Text;
 using Kovalind.Engine.Net;
 
 namespace Kovalind.Engine.Tests.Net;

@@ -1,4 +1,3 @@
-using Kovalind.Render.Models;
 using Kovalind.Render.Structs.Game;
 using SceneModel = Kovalind.Render.Models.Scene;
 using SceneRecord = Kovalind.Render.Structs.Game.Scene;

@@ -1,6 +1,5 @@
 using Kovalind.Engine;
 using Kovalind.Engine.Storage;
-using Kovalind.Engine.UI;
 using Kovalind.Mobile;
 using Kovalind.Render.Apis;
 using Kovalind.Shared;

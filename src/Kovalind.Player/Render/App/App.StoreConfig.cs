@@ -5,7 +5,6 @@ using BackEnd = Kovalind.Render.Apis.Request;
 using Kovalind.Render.Models;
 using Kovalind.Render.Structs.Classify;
 using Kovalind.Render.Structs.Game;
-using Kovalind.Render.Utils;
 using Kovalind.Render.View.Popup;
 using Newtonsoft.Json.Linq;
 

@@ -1,9 +1,7 @@
 using System.Globalization;
 using Kovalind.API;
 using Kovalind.Engine;
-using Kovalind.Engine.Net;
 using Kovalind.Engine.UI;
-using Kovalind.Render.Apis;
 using Kovalind.Render.Utils;
 using Kovalind.Shared;
 using Kovalind.Shared.Look;
@@ -50,9 +48,6 @@ public sealed class AddCreditPanel(PanelManager manager, Node page) : Panel(mana
 
     /// <summary>Shown while the panel waits; the person can stop waiting.</summary>
     public Dialog WaitingOverlay => LoadingBase;
-
-    /// <summary>The result of a top-up.</summary>
-    public MessageBox ResultMessage => MessageBase;
 
     /// <summary>
     /// Makes the buttons of the plans and of the ways of paying. Needs the service's configuration. Of two calls that

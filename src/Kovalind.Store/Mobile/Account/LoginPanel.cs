@@ -25,13 +25,13 @@ public sealed class LoginPanel(PanelManager manager, Node page) : Panel(manager)
     public override int PanelDepth => 1;
 
     /// <summary>The e-mail address field.</summary>
-    public InputField usernameInput => layout.UsernameInput;
+    public InputField usernameInput => layout.SignIn.UsernameInput;
 
-    public InputField passwordInput => layout.PasswordInput;
+    public InputField passwordInput => layout.SignIn.PasswordInput;
 
-    public ThemedButton signinButton => layout.SigninButton;
+    public ThemedButton signinButton => layout.SignIn.SigninButton;
 
-    public FormMessage errorMsg => layout.ErrorMsg;
+    public FormMessage errorMsg => layout.SignIn.ErrorMsg;
 
     /// <summary>The start sequence: language, addresses, then the stored sign-in if there is one.</summary>
     public async Task Init()
@@ -39,7 +39,7 @@ public sealed class LoginPanel(PanelManager manager, Node page) : Panel(manager)
         errorMsg.Clear();
         var hasToken = Preferences.Plain.GetString(PreferenceKeys.Token) != "";
         ShowResuming(hasToken);
-        ChooseLanguage();
+        Manager.LanguageReminder.OfferOnFirstRun();
         Manager.SignUpPanel.GetCountryList().Forget();
         await Connect(hasToken);
     }
@@ -137,8 +137,8 @@ public sealed class LoginPanel(PanelManager manager, Node page) : Panel(manager)
         layout = new LoginPanelLayout(page);
         signinButton.Interactable = false;
         signinButton.OnClick(SignIn);
-        layout.SignupButton.OnClick(() => Manager.SignUpPanel.Open(usernameInput.Text.Trim()));
-        layout.ForgotPasswordButton.OnClick(() => Manager.ResetPasswordPanel.Open(usernameInput.Text.Trim()));
+        layout.SignIn.SignupButton.OnClick(() => Manager.SignUpPanel.Open(usernameInput.Text.Trim()));
+        layout.SignIn.ForgotPasswordButton.OnClick(() => Manager.ResetPasswordPanel.Open(usernameInput.Text.Trim()));
         layout.LanguageButton.OnClick(() => Manager.LanguageOptionPopup.Show());
         layout.PrivacyButton.OnClick(OpenPrivacy);
         layout.TermsButton.OnClick(OpenTerms);
@@ -164,23 +164,6 @@ public sealed class LoginPanel(PanelManager manager, Node page) : Panel(manager)
         layout.LanguageButton.Label.ShowText(current?.Title ?? "English");
         if (layout.Form.Active)
             FocusFirstEmpty(usernameInput, passwordInput);
-    }
-
-    /// <summary>The first run settles on English and offers the device's language, if the store speaks it.</summary>
-    private void ChooseLanguage()
-    {
-        if (CommonUtilities.PlayerLanguage != "")
-        {
-            CommonUtilities.ApplyLanguage(CommonUtilities.GetSupportLanguage());
-            return;
-        }
-
-        CommonUtilities.SetLang("en-US");
-        if (CommonUtilities.DeviceLanguageOption is { } offer)
-        {
-            Log.Info($"Have Supported Laguage {offer.Title}");
-            Manager.LanguageReminder.ShowReminder(offer);
-        }
     }
 
     /// <summary>Reads the addresses and, with a stored token, signs in again with it, which needs no password.</summary>

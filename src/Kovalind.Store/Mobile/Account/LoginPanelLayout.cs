@@ -12,17 +12,7 @@ internal sealed class LoginPanelLayout
     {
         var content = AccountPage.FormColumn(page, "KVPanelLogin");
         Form = content.Column("Form", Space.Medium);
-        AccountPage.Title(Form, "account/signInTitle", "account/signInLead");
-        UsernameInput = Form.Input("InputFieldEmail", "account/email", glyph: Glyph.Mail);
-        PasswordInput = AccountPage.PasswordInput(Form, "InputFieldPassword", "account/password");
-        var forgotRow = Form.Row("ForgotRow");
-        forgotRow.Spacer();
-        ForgotPasswordButton = forgotRow.Button(
-            "ButtonForgotPassword", "account/forgotPassword", ButtonKind.Quiet, compact: true);
-        ErrorMsg = new FormMessage(Form);
-        SigninButton = Form.Button("ButtonLogin", "account/signIn", ButtonKind.Primary);
-        Form.Gap(Space.Large);
-        SignupButton = AccountPage.Offer(Form, "ButtonSignUp", "account/noAccount", "account/createAccount");
+        SignIn = new SignInForm(Form);
 
         Resuming = content.Column("Resuming", 0, Insets.Symmetric(0, 120)).Hidden();
         Waiting = Resuming.Column("Waiting", Space.Large, align: Align.Center);
@@ -41,14 +31,8 @@ internal sealed class LoginPanelLayout
     }
 
     public Node Form { get; }
-    public InputField UsernameInput { get; }
-    public InputField PasswordInput { get; }
-    public ThemedButton ForgotPasswordButton { get; }
-    /// <summary>Says what went wrong, or that another screen's errand is done, such as a sent reset mail.</summary>
-    public FormMessage ErrorMsg { get; }
+    public SignInForm SignIn { get; }
 
-    public ThemedButton SigninButton { get; }
-    public ThemedButton SignupButton { get; }
     /// <summary>Shows instead of the form while a stored sign-in resumes, or cannot.</summary>
     public Node Resuming { get; }
 

@@ -1,15 +1,11 @@
 using System.Globalization;
 using Kovalind.API;
 using Kovalind.Engine;
-using Kovalind.Engine.Net;
-using Kovalind.Engine.Storage;
-using Kovalind.Render.Apis;
 using Kovalind.Render.Utils;
 using Kovalind.Shared;
 using Kovalind.Shared.Accounts;
 using Kovalind.Shared.Look;
 using Kovalind.Shared.Shell;
-using Newtonsoft.Json.Linq;
 
 namespace Kovalind.Mobile;
 

@@ -54,15 +54,9 @@ public sealed class ResetPasswordPanel(PanelManager manager, Node page) : Panel(
 
     protected override void OnCreate()
     {
-        var form = AccountPage.FormColumn(page, "KVPanelResetPassword", () => Manager.ShowPanel(Manager.LoginPanel));
-        AccountPage.Title(form, "account/resetTitle", "account/resetLead");
-        EmailInput = form.Input("InputFieldEmail", "account/email", glyph: Glyph.Mail);
-        CallbackMsg = new FormMessage(form);
-        Button_ResetPassword = form.Button("ButtonResetPassword", "account/sendResetLink", ButtonKind.Primary)
-            .OnClick(SendResetPassword);
-        form.Gap(Space.Large);
-        AccountPage.Offer(form, "SignInOffer", "account/rememberedPassword", "account/signIn")
-            .OnClick(() => Manager.ShowPanel(Manager.LoginPanel));
+        var form = new ResetPasswordForm(page, "KVPanelResetPassword", () => Manager.ShowPanel(Manager.LoginPanel));
+        (EmailInput, CallbackMsg) = (form.EmailInput, form.CallbackMsg);
+        Button_ResetPassword = form.Button_ResetPassword.OnClick(SendResetPassword);
         AccountPage.SubmitOnEnter(SendResetPassword, EmailInput);
     }
 

@@ -1,6 +1,5 @@
 using Kovalind.API;
 using Kovalind.Engine;
-using Kovalind.Engine.Localisation;
 using Kovalind.Render.Apis;
 using Kovalind.Render.Utils;
 using Kovalind.Shared;

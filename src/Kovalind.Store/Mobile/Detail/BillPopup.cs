@@ -2,7 +2,6 @@ using System.Globalization;
 using Kovalind.Engine;
 using Kovalind.Engine.UI;
 using Kovalind.Shared.Look;
-using SkiaSharp;
 
 namespace Kovalind.Mobile;
 

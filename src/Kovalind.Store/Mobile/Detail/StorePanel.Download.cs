@@ -85,12 +85,6 @@ public sealed partial class StorePanel
         RefreshState();
     }
 
-    private void ShowAsBought()
-    {
-        Bought = true;
-        RefreshState();
-    }
-
     /// <summary>
     /// Shows what the person can do now. It depends only on what is known, so the loads may end in any order. Play is
     /// offered only for a package that is installed, and never while one is on its way.

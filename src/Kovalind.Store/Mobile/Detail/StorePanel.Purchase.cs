@@ -48,9 +48,7 @@ public sealed partial class StorePanel
         {
             if (CartUUID == "")
             {
-                var added = await MobileRequest.AddCartStore(FirstStoreId);
-                CartUUID = JSON.TextGet(added, "data.addCartStore.uuid") ?? "";
-                Log.Info($"AddCartStore {FirstStoreId} Success :: uuid : {CartUUID}");
+                CartUUID = await PutInCart();
                 Log.Info($"UUIDsToPurchase : {CartUUID}");
             }
 
@@ -77,61 +75,15 @@ public sealed partial class StorePanel
         }
     }
 
-    public async Task AddCartStore()
+    public Task AddCartStore() => ChangeCart(PutInCart, "detail/addedToCart");
+
+    public Task DelCartStore() => ChangeCart(async () =>
     {
-        if (Bought)
-        {
-            ShowInfoPopUp("detail/alreadyOwned");
-            return;
-        }
-        if (IsBusy)
-            return;
-
-        var entry = opened;
-        IsBusy = true;
-        try
-        {
-            var answer = await MobileRequest.AddCartStore(FirstStoreId);
-            if (entry != opened)
-                return;
-            CartUUID = JSON.TextGet(answer, "data.addCartStore.uuid") ?? "";
-            Log.Info($"AddCartStore {FirstStoreId} Success :: uuid : {CartUUID}");
-            RefreshState();
-            ShowInfoPopUp("detail/addedToCart");
-        }
-        finally
-        {
-            IsBusy = false;
-        }
-    }
-
-    public async Task DelCartStore()
-    {
-        if (Bought)
-        {
-            ShowInfoPopUp("detail/alreadyOwned");
-            return;
-        }
-        if (IsBusy)
-            return;
-
-        var entry = opened;
-        IsBusy = true;
-        try
-        {
-            var answer = await MobileRequest.DelCartStore(CartUUID);
-            Log.Info($"DelCartStore {FirstStoreId} Success :: uuid : {JSON.Get(answer, "data.delCartStore")}");
-            if (entry != opened)
-                return;
-            CartUUID = "";
-            RefreshState();
-            ShowInfoPopUp("detail/removedFromCart");
-        }
-        finally
-        {
-            IsBusy = false;
-        }
-    }
+        var id = FirstStoreId;
+        var answer = await MobileRequest.DelCartStore(CartUUID);
+        Log.Info($"DelCartStore {id} Success :: uuid : {JSON.Get(answer, "data.delCartStore")}");
+        return "";
+    }, "detail/removedFromCart");
 
     /// <summary>Puts the entry in the cart and changes nothing on the page.</summary>
     public async Task SaveGame()
@@ -145,9 +97,8 @@ public sealed partial class StorePanel
         if (IsBusy || !HasEntry)
             return;
 
-        var (entry, storeId) = (opened, FirstStoreId);
-        IsBusy = true;
-        try
+        var storeId = FirstStoreId;
+        await WhileBusy(async () =>
         {
             var answer = await MobileRequest.AddWishList(storeId);
             var added = JSON.JObjectGet(answer, "data.addWishlist");
@@ -156,16 +107,8 @@ public sealed partial class StorePanel
             var data = AnswerRecord.Read<AddWishlistData>(added) ?? new();
             AddWishlistDatas.Add(data);
             Preferences.Encrypted.Set(SavedWishListKey, [.. Preferences.Encrypted.GetStrings(SavedWishListKey), added.ToString(Formatting.None)]);
-            if (entry != opened)
-                return;
-            CurWishlistData = data;
-            ShowWishListLook();
-            ShowInfoPopUp("detail/wishAdded");
-        }
-        finally
-        {
-            IsBusy = false;
-        }
+            return data;
+        }, data => ShowWish(data, "detail/wishAdded"));
     }
 
     public async Task DelWishList()
@@ -173,25 +116,15 @@ public sealed partial class StorePanel
         if (IsBusy || CurWishlistData is not { } wish)
             return;
 
-        var entry = opened;
-        IsBusy = true;
-        try
+        await WhileBusy(async () =>
         {
             await MobileRequest.DelWishList(wish.uuid);
             AddWishlistDatas.RemoveAll(known => known.uuid == wish.uuid);
             var kept = Preferences.Encrypted.GetStrings(SavedWishListKey).Where(text => ReadWishlistEntry(text)?.uuid != wish.uuid);
             Preferences.Encrypted.Set(SavedWishListKey, [.. kept]);
             Log.Info($"DelWishList {StoreInfos[0].uuid} Success");
-            if (entry != opened)
-                return;
-            CurWishlistData = null;
-            ShowWishListLook();
-            ShowInfoPopUp("detail/wishRemoved");
-        }
-        finally
-        {
-            IsBusy = false;
-        }
+            return (AddWishlistData?)null;
+        }, data => ShowWish(data, "detail/wishRemoved"));
     }
 
     /// <summary>The price on the bar and the bill, against the balance known now.</summary>
@@ -223,5 +156,61 @@ public sealed partial class StorePanel
     {
         HideBlockBase();
         Manager.AddCreditPanel.OpenPanel().Forget();
+    }
+
+    /// <summary>Changes the cart unless the entry is owned or a change is under way; the change gives the new cart uuid.</summary>
+    private async Task ChangeCart(Func<Task<string>> change, string done)
+    {
+        if (Bought)
+        {
+            ShowInfoPopUp("detail/alreadyOwned");
+            return;
+        }
+        if (IsBusy)
+            return;
+
+        await WhileBusy(change, cartUuid =>
+        {
+            CartUUID = cartUuid;
+            RefreshState();
+            ShowInfoPopUp(done);
+        });
+    }
+
+    /// <summary>
+    /// Runs a change of the entry's standing with the buttons at rest, so that presses meanwhile send nothing. What
+    /// it gives is shown only while the same entry is open.
+    /// </summary>
+    private async Task WhileBusy<T>(Func<Task<T>> change, Action<T> show)
+    {
+        var entry = opened;
+        IsBusy = true;
+        try
+        {
+            var result = await change();
+            if (entry == opened)
+                show(result);
+        }
+        finally
+        {
+            IsBusy = false;
+        }
+    }
+
+    private void ShowWish(AddWishlistData? wish, string done)
+    {
+        CurWishlistData = wish;
+        ShowWishListLook();
+        ShowInfoPopUp(done);
+    }
+
+    /// <summary>Puts the open entry in the cart, and gives the cart entry's uuid.</summary>
+    private async Task<string> PutInCart()
+    {
+        var id = FirstStoreId;
+        var answer = await MobileRequest.AddCartStore(id);
+        var cartUuid = JSON.TextGet(answer, "data.addCartStore.uuid") ?? "";
+        Log.Info($"AddCartStore {id} Success :: uuid : {cartUuid}");
+        return cartUuid;
     }
 }

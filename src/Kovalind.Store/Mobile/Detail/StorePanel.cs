@@ -6,7 +6,6 @@ using Kovalind.Shared;
 using Kovalind.Shared.Look;
 using Kovalind.Shared.Records;
 using Kovalind.Shared.Shell;
-using Newtonsoft.Json.Linq;
 
 namespace Kovalind.Mobile;
 

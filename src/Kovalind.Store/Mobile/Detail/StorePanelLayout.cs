@@ -1,6 +1,5 @@
 using Kovalind.Engine;
 using Kovalind.Engine.UI;
-using Kovalind.Shared;
 using Kovalind.Shared.Games;
 using Kovalind.Shared.Look;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Kovalind.API;
 using Kovalind.Engine;
 using Kovalind.Engine.Net;
-using Kovalind.Engine.UI;
 using Kovalind.Render.Utils;
 using Kovalind.Shared;
 using Kovalind.Shared.Look;
@@ -19,8 +18,6 @@ public sealed partial class HomePanel(PanelManager manager, Node page) : Panel(m
 {
     /// <summary>Between one section and the next.</summary>
     public const float SectionSpacing = 30;
-
-    private int newestBuild;
 
     public override bool ShowBotHUD => true;
 
@@ -88,27 +85,12 @@ public sealed partial class HomePanel(PanelManager manager, Node page) : Panel(m
 
     private async Task Build()
     {
-        var build = ++newestBuild;
         Inited = true;
         Reset();
-        Status.ShowLoading();
-
         var @namespace = CommonUtilities.ENV.Platform.classifyDomain + "/configuration/pages/index";
         Log.Info(@namespace);
-        JObject answer;
-        try
-        {
-            answer = await MobileRequest.FindCalssify(@namespace);
-        }
-        catch (Exception exception)
-        {
-            Log.Error($"The home page could not be loaded: {exception.Message}");
-            if (build == newestBuild)
-                Status.ShowFailure();
-            return;
-        }
-
-        if (build != newestBuild)
+        var answer = await Status.LoadNewest(() => MobileRequest.FindCalssify(@namespace), "The home page could not be loaded");
+        if (answer is null)
             return;
 
         var description = PageOf(answer);

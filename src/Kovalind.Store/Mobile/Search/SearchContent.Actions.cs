@@ -1,6 +1,5 @@
 using Kovalind.API;
 using Kovalind.Engine;
-using Kovalind.Render.Utils;
 using Kovalind.Shared;
 using Kovalind.Shared.Games;
 using Newtonsoft.Json.Linq;

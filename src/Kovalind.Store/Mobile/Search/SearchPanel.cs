@@ -1,147 +1,98 @@
 using Kovalind.API;
 using Kovalind.Engine;
-using Kovalind.Engine.UI;
 using Kovalind.Render.Apis;
 using Kovalind.Render.Utils;
 using Kovalind.Shared;
 using Kovalind.Shared.Look;
 using Kovalind.Shared.Records;
+using Newtonsoft.Json.Linq;
 using SkiaSharp;
 
 namespace Kovalind.Mobile;
 
-/// <summary>
-/// Finds store entries by the words typed, and marks those that the user owns or has in the cart. Of searches that
-/// overlap, only the newest shows its rows.
-/// </summary>
-public sealed class SearchPanel(PanelManager manager, Node page) : Panel(manager)
+/// <summary>Finds store entries by the words typed, and marks those that the user owns or has in the cart.</summary>
+public sealed class SearchPanel(PanelManager manager, Node page)
+    : KeywordPanel<StoreEntry, SearchContent>(manager, page)
 {
-    private InputField Text_SearchKeyword = null!;
-    private ScrollView list = null!;
-    private Node Container = null!;
-    private ListStatus status = null!;
-    private int newestSearch;
-
-    public override bool ShowBotHUD => true;
-
     /// <summary>The colours of the rows' label buttons, in turn.</summary>
     public IReadOnlyList<SKColor> LabelColors { get; } = [Theme.Accent, Theme.Teal, Theme.Credit];
 
-    public List<SearchContent> SearchedResult { get; } = [];
+    public List<SearchContent> SearchedResult => Rows;
 
-    public string Keyword => Text_SearchKeyword.Text;
+    protected override (string Header, string Hint, string Empty, Glyph Glyph) Terms =>
+        ("tab/search", "search/hint", "search/noResults", Glyph.Search);
 
-    /// <summary>The words split at each blank, keeping the empty words between two blanks, as the back end expects.</summary>
-    public static string[] Keywords(string text) => text.Split(' ');
+    protected override string ListName => "Results";
 
-    public void OnSubmit() => CreateContext().Forget();
+    protected override string Failure => "The search failed";
 
     /// <summary>Shows the panel with its tab, and the entries that carry a label.</summary>
     public void SearchFor(string label)
     {
         Manager.BotHUD.SelectBtn(Manager.BotHUD.BAPs[1]);
-        Text_SearchKeyword.SetWithoutNotice(label);
+        SetKeyword(label);
         OnSubmit();
     }
 
-    public async Task CreateContext()
+    /// <summary>Shows play or download on the rows of games that the user owns.</summary>
+    public Task RefreshStoreStatus() => MarkBought(Status.NewestLoad);
+
+    public override void Restore(SavedView saved)
     {
-        var search = ++newestSearch;
-        Clear();
-        status.ShowLoading();
-        List<StoreEntry> entries;
-        try
-        {
-            var answer = await MobileRequest.FindStoreByKeywords(Keywords(Keyword));
-            Log.Info(Secrets.Hide(answer));
-            entries = StoreEntry.AllIn(answer);
-        }
-        catch (Exception exception)
-        {
-            Log.Error($"The search failed: {exception.Message}");
-            if (search == newestSearch)
-                status.ShowFailure();
-            return;
-        }
+        SetKeyword(saved.Keyword);
+        OnSubmit();
+    }
 
-        if (search != newestSearch)
-            return;
+    protected override async Task<List<StoreEntry>> Find(string[] keywords)
+    {
+        var answer = await MobileRequest.FindStoreByKeywords(keywords);
+        Log.Info(Secrets.Hide(answer));
+        return StoreEntry.AllIn(answer);
+    }
 
-        Log.Info($"SearchPanel : {entries.Count}");
-        foreach (var entry in entries)
-            SearchedResult.Add(new SearchContent(Container, entry, Manager, LabelColors));
-        list.Offset = 0;
-        if (SearchedResult.Count == 0)
-            status.ShowEmpty(Glyph.Search, "search/noResults");
-        else
-            status.Hide();
+    protected override SearchContent MakeRow(StoreEntry entry) => new(Container, entry, Manager, LabelColors);
 
+    protected override async Task OnFound(int search)
+    {
         await MarkBought(search);
         await MarkInCart(search);
     }
 
-    /// <summary>Shows play or download on the rows of games that the user owns.</summary>
-    public Task RefreshStoreStatus() => MarkBought(newestSearch);
-
-    public override void Restore(SavedView saved)
-    {
-        Text_SearchKeyword.SetWithoutNotice(saved.Keyword);
-        OnSubmit();
-    }
-
     protected override void OnCreate()
     {
-        page.Header("tab/search");
-        var bar = page.Column("SearchBar", padding: new Insets(Theme.Gutter, 0, Theme.Gutter, Space.Medium));
-        Text_SearchKeyword = bar.Input("Text_SearchKeyword", "search/hint", glyph: Glyph.Search);
-        Text_SearchKeyword.Submitted += _ => OnSubmit();
-        list = page.ScrollColumn("Results");
-        Container = list.Content.Column("Container", Space.Medium);
-        status = new ListStatus(list.Content, CreateContext);
-        status.ShowEmpty(Glyph.Search, "search/prompt");
+        base.OnCreate();
+        Status.ShowEmpty(Glyph.Search, "search/prompt");
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
         RefreshStoreStatus().Forget();
-        Focus.Current = Text_SearchKeyword;
     }
 
-    private void Clear()
-    {
-        Container.DestroyChildren();
-        SearchedResult.Clear();
-    }
-
-    private async Task MarkBought(int search)
-    {
-        if (CommonUtilities.kovalindUser is not { } user || SearchedResult.Count == 0)
-            return;
-
-        var answer = await MobileRequest.FindStoreOrder(user.UUID, 1);
-        var bought = JSON.JArrayGet(answer, "data.findStoreOrder.list").Select(order => JSON.IntGet(order, "store_id")).ToHashSet();
-        if (search != newestSearch)
-            return;
-
-        foreach (var row in SearchedResult.Where(row => bought.Contains(row.StoreInfos[0].store_id)))
+    private Task MarkBought(int search) =>
+        Mark(search, user => MobileRequest.FindStoreOrder(user, 1), "data.findStoreOrder.list", row =>
         {
             Log.Info($"Check{row.StoreInfos[0].store_id}");
             row.ShowPlayOrInstallBtn();
-        }
-    }
+        });
 
-    private async Task MarkInCart(int search)
+    private Task MarkInCart(int search) =>
+        Mark(search, user => MobileRequest.FindCartStore(user, 0), "data.findCartStore.list", row =>
+            row.ShowGotoCartBtn());
+
+    /// <summary>Asks which of the user's games a list holds, and marks their rows unless a later search replaced them.</summary>
+    private async Task Mark(int search, Func<string, Task<JObject>> ask, string path, Action<SearchContent> mark)
     {
         if (CommonUtilities.kovalindUser is not { } user || SearchedResult.Count == 0)
             return;
 
-        var answer = await MobileRequest.FindCartStore(user.UUID, 0);
-        var inCart = JSON.JArrayGet(answer, "data.findCartStore.list").Select(entry => JSON.IntGet(entry, "store_id")).ToHashSet();
-        if (search != newestSearch)
+        var answer = await ask(user.UUID);
+        var listed = JSON.JArrayGet(answer, path).Select(entry => JSON.IntGet(entry, "store_id")).ToHashSet();
+        if (search != Status.NewestLoad)
             return;
 
-        foreach (var row in SearchedResult.Where(row => inCart.Contains(row.StoreInfos[0].store_id)))
-            row.ShowGotoCartBtn();
+        foreach (var row in SearchedResult.Where(row => listed.Contains(row.StoreInfos[0].store_id)))
+            mark(row);
     }
 }

@@ -7,24 +7,12 @@ using Kovalind.Render.Utils;
 using Kovalind.Shared;
 using Kovalind.Shared.Accounts;
 using Kovalind.Shared.Look;
-using Kovalind.Shared.Shell;
 
 namespace Kovalind.QEL;
 
 /// <summary>What the second store's sign-in, sign-up and reset panels share: their look, the end of a sign-in and the language prompt.</summary>
 public static class QELAccount
 {
-    /// <summary>
-    /// The same form as the main store's, under its mark with a title and a line that says what it is for; a way back,
-    /// which Escape also takes, when it has one.
-    /// </summary>
-    public static Node Form(Node page, string name, string titleTerm, string leadTerm, Action? goBack = null)
-    {
-        var form = AccountPage.FormColumn(page, name, goBack);
-        AccountPage.Title(form, titleTerm, leadTerm);
-        return form;
-    }
-
     /// <summary>The row at the foot of an account screen: the language, and any links beside it.</summary>
     public static Node Footer(Node page, QELPanelManager manager)
     {
@@ -56,27 +44,6 @@ public static class QELAccount
         catch (Exception exception)
         {
             Log.Error($"Auto-login after registration failed: {exception.Message}");
-        }
-    }
-
-    /// <summary>The chosen language, or on the first run an offer of the device's.</summary>
-    public static void UpdateLanguageReminder(QELPanelManager manager)
-    {
-        if (CommonUtilities.PlayerLanguage != "")
-        {
-            CommonUtilities.ApplyLanguage(CommonUtilities.GetSupportLanguage());
-            return;
-        }
-
-        CommonUtilities.SetLang("en-US");
-        if (CommonUtilities.DeviceLanguageOption is { } option)
-        {
-            Log.Info($"Have Supported Language {option.Title}");
-            manager.LanguageReminder.ShowReminder(option);
-        }
-        else
-        {
-            manager.LanguageReminder.ShowReminder(CommonUtilities.LanguageOptions.First(each => each.Iso == "en-US"));
         }
     }
 }

@@ -26,19 +26,12 @@ public sealed class QELLoginPanel : QELPanel
     public QELLoginPanel(QELPanelManager manager, Node page)
         : base(manager)
     {
-        var form = QELAccount.Form(page, "QELPanelLogin", "account/signInTitle", "account/signInLead");
-        usernameInput = form.Input("InputFieldEmail", "account/email", glyph: Glyph.Mail);
-        passwordInput = AccountPage.PasswordInput(form, "InputFieldPassword", "account/password");
-        var forgotRow = form.Row("ForgotRow");
-        forgotRow.Spacer();
-        forgotRow.Button("ButtonForgotPassword", "account/forgotPassword", ButtonKind.Quiet, compact: true)
-            .OnClick(() => manager.ShowPanel(manager.ResetPasswordPanel));
-        errorMsg = new FormMessage(form);
-        signinButton = form.Button("ButtonLogin", "account/signIn", ButtonKind.Primary).OnClick(SignIn);
+        var form = new SignInForm(AccountPage.FormColumn(page, "QELPanelLogin"));
+        (usernameInput, passwordInput, errorMsg) = (form.UsernameInput, form.PasswordInput, form.ErrorMsg);
+        form.ForgotPasswordButton.OnClick(() => manager.ShowPanel(manager.ResetPasswordPanel));
+        signinButton = form.SigninButton.OnClick(SignIn);
         signinButton.Interactable = false;
-        form.Gap(Space.Large);
-        AccountPage.Offer(form, "ButtonSignUp", "account/noAccount", "account/createAccount")
-            .OnClick(() => manager.ShowPanel(manager.SignUpPanel));
+        form.SignupButton.OnClick(() => manager.ShowPanel(manager.SignUpPanel));
         AccountPage.SubmitOnEnter(() => signinButton.Interactable ? SignInAsync() : Task.CompletedTask, usernameInput, passwordInput);
 
         var footer = QELAccount.Footer(page, manager);
@@ -91,7 +84,7 @@ public sealed class QELLoginPanel : QELPanel
                 signinButton.Interactable = true;
             }
         }
-        QELAccount.UpdateLanguageReminder(Manager);
+        Manager.LanguageReminder.OfferOnFirstRun(CommonUtilities.LanguageOptions.First(each => each.Iso == "en-US"));
     }
 
     public async Task GetConfig()

@@ -19,13 +19,9 @@ public sealed class QELResetPasswordPanel : QELPanel
     public QELResetPasswordPanel(QELPanelManager manager, Node page)
         : base(manager)
     {
-        var form = QELAccount.Form(page, "QELPanelResetPassword", "account/resetTitle", "account/resetLead", () => manager.ShowPanel(manager.LoginPanel));
-        EmailInput = form.Input("InputFieldEmail", "account/email", glyph: Glyph.Mail);
-        CallbackMsg = new FormMessage(form);
-        Button_ResetPassword = form.Button("ButtonResetPassword", "account/sendResetLink", ButtonKind.Primary).OnClick(SendResetPassword);
-        form.Gap(Space.Large);
-        AccountPage.Offer(form, "SignInOffer", "account/rememberedPassword", "account/signIn")
-            .OnClick(() => manager.ShowPanel(manager.LoginPanel));
+        var form = new ResetPasswordForm(page, "QELPanelResetPassword", () => manager.ShowPanel(manager.LoginPanel));
+        (EmailInput, CallbackMsg) = (form.EmailInput, form.CallbackMsg);
+        Button_ResetPassword = form.Button_ResetPassword.OnClick(SendResetPassword);
         AccountPage.SubmitOnEnter(() => Button_ResetPassword.Interactable ? SendAsync() : Task.CompletedTask, EmailInput);
         QELAccount.Footer(page, manager);
     }

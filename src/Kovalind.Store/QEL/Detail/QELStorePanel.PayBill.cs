@@ -6,7 +6,6 @@ using Kovalind.QEL.Manager;
 using Kovalind.Render.Utils;
 using Kovalind.Shared;
 using Kovalind.Shared.Look;
-using Newtonsoft.Json.Linq;
 
 namespace Kovalind.QEL;
 

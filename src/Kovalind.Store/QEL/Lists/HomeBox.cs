@@ -17,8 +17,7 @@ public sealed class HomeBox : QELBox
     private readonly Node tagButtonContainer;
     private readonly Icon statusIcon;
     private readonly Label priceOrPlayText;
-    private readonly ThemedButton downloadButton, downloadingButton, playButton, purchaseButton;
-    private bool isFollowingDownload;
+    private readonly ThemedButton purchaseButton;
 
     public HomeBox(Node parent)
         : base(parent, nameof(HomeBox))
@@ -31,12 +30,7 @@ public sealed class HomeBox : QELBox
         var price = bottom.Row("Price", Space.Tiny).Grow();
         statusIcon = price.Icon(Glyph.Coin, 40, Theme.Credit).Node.Get<Icon>()!;
         priceOrPlayText = price.Text(TypeStyle.Strong with { Size = 30 }, maxLines: 2).Grow();
-        downloadButton = bottom.Button("DownloadButton", "common/download", ButtonKind.Primary, Glyph.Download, compact: true)
-            .OnClick(OnDownloadButtonClick);
-        downloadingButton = bottom.Button("DownloadingButton", "", compact: true);
-        downloadingButton.Interactable = false;
-        playButton = bottom.Button("PlayButton", "common/play", ButtonKind.Primary, Glyph.Play, compact: true)
-            .OnClick(OnPlayButtonClick);
+        AddPackageButtons(bottom);
         purchaseButton = bottom.Button("PurchaseButton", "qel/buy", ButtonKind.Primary, Glyph.Coin, compact: true)
             .OnClick(OnPurchaseButtonClick);
         HideButtons();
@@ -76,13 +70,9 @@ public sealed class HomeBox : QELBox
 
     public override void Reset()
     {
-        (StoreId, IsPurchased, StoreInfo, gameData) = (0, false, null, null);
-        titleText.Text = bylineText.Text = priceOrPlayText.Text = "";
-        downloadingButton.Label.ShowText("");
-        gameImage.Sprite = null;
-        HideButtons();
+        base.Reset();
+        priceOrPlayText.Text = "";
         tagButtonContainer.DestroyChildren();
-        isFollowingDownload = false;
     }
 
     /// <summary>The buttons for the row's own game as it stands on the device.</summary>
@@ -97,13 +87,12 @@ public sealed class HomeBox : QELBox
             UpdateButtonStatus();
     }
 
-    public void OnPlayButtonClick()
-    {
-        Log.Info("Play button clicked");
-        QELLauncher.LaunchGame(StoreId, isTrial: !IsPurchased);
-    }
+    /// <summary>A game not bought yet is tried through its trial package.</summary>
+    protected override bool IsTrialPackage => !IsPurchased;
 
     protected override void OnPackageEvent(int storeId) => HandleAssetBundleDownloaded(storeId);
+
+    protected override void OnDownloadEnded() => UpdateButtonStatus(StoreId, IsPurchased);
 
     /// <summary>A row that was set up before its game was bought learns of the purchase when it shows again.</summary>
     protected override void OnEnable()
@@ -115,22 +104,6 @@ public sealed class HomeBox : QELBox
         Log.Info("Updating button to purchased!");
         UpdateButtonStatus(StoreId, true);
         ShowOwned();
-    }
-
-    protected override void Update()
-    {
-        var download = StoreId == 0 ? null : QELPackages.Running(StoreId, isTrial: !IsPurchased);
-        if (download is not null)
-        {
-            ShowDownloading(download.Progress);
-            isFollowingDownload = true;
-        }
-        else if (isFollowingDownload)
-        {
-            // Ended, well or badly: a failed download leaves the download button to try again.
-            isFollowingDownload = false;
-            UpdateButtonStatus(StoreId, IsPurchased);
-        }
     }
 
     protected override void OnImageClick()
@@ -154,16 +127,6 @@ public sealed class HomeBox : QELBox
         return page;
     }
 
-    private async Task OnDownloadButtonClick()
-    {
-        Log.Info("Download button clicked");
-        if (await StartDownload(isTrial: !IsPurchased))
-        {
-            ShowDownloading(0);
-            isFollowingDownload = true;
-        }
-    }
-
     private void UpdateButtonStatus(int storeId, bool isOwned, bool isChecked)
     {
         HideButtons();
@@ -180,17 +143,10 @@ public sealed class HomeBox : QELBox
         }
     }
 
-    private void ShowDownloading(float progress)
+    protected override void HideButtons()
     {
-        HideButtons();
-        downloadingButton.Node.Active = true;
-        downloadingButton.Label.ShowText(QELPackages.Percent(progress));
-    }
-
-    private void HideButtons()
-    {
-        foreach (var button in (ThemedButton[])[downloadButton, downloadingButton, playButton, purchaseButton])
-            button.Node.Active = false;
+        base.HideButtons();
+        purchaseButton.Node.Active = false;
     }
 
     private void ShowOwned()

@@ -20,6 +20,8 @@ public abstract class QELBox : Behaviour
 
     private const float CoverWidth = 420;
 
+    private bool isFollowingDownload;
+
     protected QELBox(Node parent, string name)
     {
         var card = parent.Row(name, Space.Large, Insets.All(Space.Medium), Align.Start).Sized(height: Height);
@@ -51,6 +53,16 @@ public abstract class QELBox : Behaviour
 
     protected Cover gameImage { get; }
 
+    protected ThemedButton downloadButton { get; private set; } = null!;
+
+    /// <summary>Shows the download's progress; it cannot be pressed.</summary>
+    protected ThemedButton downloadingButton { get; private set; } = null!;
+
+    protected ThemedButton playButton { get; private set; } = null!;
+
+    /// <summary>Whether the row's package is the trial one rather than the bought game.</summary>
+    protected abstract bool IsTrialPackage { get; }
+
     /// <summary>The record in the person's language, else in English, else the first, so that no entry stops its list.</summary>
     public static JObject? PickRecord(JObject entry, Action? onFallback = null)
     {
@@ -77,9 +89,60 @@ public abstract class QELBox : Behaviour
     protected override void OnDestroy() => AssetBundleEvents.OnAssetBundleDownloaded -= OnPackageEvent;
 
     /// <summary>Empties the row for its next game.</summary>
-    public abstract void Reset();
+    public virtual void Reset()
+    {
+        (StoreId, IsPurchased, StoreInfo, gameData) = (0, false, null, null);
+        titleText.Text = bylineText.Text = "";
+        downloadingButton.Label.ShowText("");
+        gameImage.Sprite = null;
+        HideButtons();
+        isFollowingDownload = false;
+    }
+
+    public void OnPlayButtonClick()
+    {
+        Log.Info("Play button clicked");
+        QELLauncher.LaunchGame(StoreId, isTrial: IsTrialPackage);
+    }
 
     protected abstract void OnPackageEvent(int storeId);
+
+    /// <summary>Shows the buttons for the package as it stands once a download has ended, well or badly.</summary>
+    protected abstract void OnDownloadEnded();
+
+    /// <summary>Follows the row's download while it runs; a failed one leaves the download button to try again.</summary>
+    protected override void Update()
+    {
+        var download = StoreId == 0 ? null : QELPackages.Running(StoreId, IsTrialPackage);
+        if (download is not null)
+        {
+            ShowDownloading(download.Progress);
+            isFollowingDownload = true;
+        }
+        else if (isFollowingDownload)
+        {
+            isFollowingDownload = false;
+            OnDownloadEnded();
+        }
+    }
+
+    /// <summary>Adds the download, progress and play buttons to the row of actions, in that order.</summary>
+    protected void AddPackageButtons(Node actions)
+    {
+        downloadButton = actions
+            .Button("DownloadButton", "common/download", ButtonKind.Primary, Glyph.Download, compact: true)
+            .OnClick(OnDownloadButtonClick);
+        downloadingButton = actions.Button("DownloadingButton", "", compact: true);
+        downloadingButton.Interactable = false;
+        playButton = actions.Button("PlayButton", "common/play", ButtonKind.Primary, Glyph.Play, compact: true)
+            .OnClick(OnPlayButtonClick);
+    }
+
+    protected virtual void HideButtons()
+    {
+        foreach (var button in (ThemedButton[])[downloadButton, downloadingButton, playButton])
+            button.Node.Active = false;
+    }
 
     protected abstract void OnImageClick();
 
@@ -108,8 +171,25 @@ public abstract class QELBox : Behaviour
         }
     }
 
+    private async Task OnDownloadButtonClick()
+    {
+        Log.Info("Download button clicked");
+        if (await StartDownload(IsTrialPackage))
+        {
+            isFollowingDownload = true;
+            Update();
+        }
+    }
+
+    private void ShowDownloading(float progress)
+    {
+        HideButtons();
+        downloadingButton.Node.Active = true;
+        downloadingButton.Label.ShowText(QELPackages.Percent(progress));
+    }
+
     /// <summary>Asks for the package's address and starts its download; false when there is none to be had.</summary>
-    protected async Task<bool> StartDownload(bool isTrial)
+    private async Task<bool> StartDownload(bool isTrial)
     {
         if (StoreInfo is not { } info)
             return false;

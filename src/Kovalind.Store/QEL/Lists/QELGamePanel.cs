@@ -9,8 +9,6 @@ namespace Kovalind.QEL;
 /// <summary>The games that the signed-in user owns on the current platform.</summary>
 public sealed class QELGamePanel : QELListPanel<ShopBox>
 {
-    private static readonly RuntimeLocal<bool> LoggedOut = new(() => false);
-
     private readonly Node page;
 
     public QELGamePanel(QELPanelManager manager, Node page)
@@ -20,17 +18,6 @@ public sealed class QELGamePanel : QELListPanel<ShopBox>
         BuildList(page);
         new SpaceDisplayManager(page).Node.SiblingIndex = 1;
     }
-
-    /// <summary>Set by a sign-out, as on the catalogue; the library has no use for it of its own.</summary>
-    public static bool UserLoggedOut
-    {
-        get => LoggedOut.Value;
-        set => LoggedOut.Value = value;
-    }
-
-    public override bool ShowBotHUD => true;
-
-    public override bool ShowTopHUD => true;
 
     protected override string Title => "tab/library";
 

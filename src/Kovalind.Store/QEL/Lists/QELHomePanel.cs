@@ -14,21 +14,8 @@ public sealed class QELHomePanel : QELListPanel<HomeBox>
     /// <summary>1 once the user is known to have bought on the store service; 0 is asked again.</summary>
     public const string EverBoughtKey = "isEverBoughtAnyOneOfStore";
 
-    private static readonly RuntimeLocal<bool> LoggedOut = new(() => false);
-
     public QELHomePanel(QELPanelManager manager, Node page)
         : base(manager) => BuildList(page);
-
-    /// <summary>Set by a sign-out; the catalogue then hides the platform switch until it has asked again.</summary>
-    public static bool UserLoggedOut
-    {
-        get => LoggedOut.Value;
-        set => LoggedOut.Value = value;
-    }
-
-    public override bool ShowBotHUD => true;
-
-    public override bool ShowTopHUD => true;
 
     protected override string Title => "tab/catalogue";
 

@@ -16,6 +16,11 @@ public abstract class QELListPanel<TRow>(QELPanelManager manager) : QELPanel(man
     private const int RecheckSeconds = 300;
     private const float EndRoom = 220;
 
+    /// <summary>
+    /// One a kind of list, each set by a sign-out; the catalogue then hides the platform switch until it has asked again.
+    /// </summary>
+    private static readonly RuntimeLocal<bool> LoggedOut = new(() => false);
+
     private readonly List<TRow> pool = [];
     private ScrollView scrollRect = null!;
     private ListStatus status = null!;
@@ -36,6 +41,16 @@ public abstract class QELListPanel<TRow>(QELPanelManager manager) : QELPanel(man
     protected bool isDataLoaded;
 
     protected bool isTimerRunning;
+
+    public static bool UserLoggedOut
+    {
+        get => LoggedOut.Value;
+        set => LoggedOut.Value = value;
+    }
+
+    public override bool ShowBotHUD => true;
+
+    public override bool ShowTopHUD => true;
 
     public IReadOnlyList<TRow> Pool => pool;
 

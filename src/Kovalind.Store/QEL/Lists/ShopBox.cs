@@ -14,10 +14,9 @@ public sealed class ShopBox : QELBox
 {
     private readonly Label lastUpdatedText;
     private readonly ThemedButton trialOrOfficial;
-    private readonly ThemedButton downloadButton, downloadingButton, playButton, deleteButton;
+    private readonly ThemedButton deleteButton;
     private readonly Dialog confirmDeletePanel;
     private readonly ThemedButton noButton;
-    private bool isFollowingDownload;
 
     public ShopBox(Node parent, Node dialogParent)
         : base(parent, nameof(ShopBox))
@@ -31,12 +30,7 @@ public sealed class ShopBox : QELBox
         var bottom = Body.Row("Actions", Space.Small);
         bottom.Spacer();
         deleteButton = bottom.IconButton("DeleteButton", Glyph.Trash, ButtonKind.Danger, compact: true).OnClick(OnDeleteButtonClick);
-        downloadButton = bottom.Button("DownloadButton", "common/download", ButtonKind.Primary, Glyph.Download, compact: true)
-            .OnClick(OnDownloadButtonClick);
-        downloadingButton = bottom.Button("DownloadingButton", "", compact: true);
-        downloadingButton.Interactable = false;
-        playButton = bottom.Button("PlayButton", "common/play", ButtonKind.Primary, Glyph.Play, compact: true)
-            .OnClick(OnPlayButtonClick);
+        AddPackageButtons(bottom);
 
         confirmDeletePanel = new Dialog(dialogParent, "ConfirmDeletePanel", "qel/deleteTitle");
         confirmDeletePanel.Body.Term(TypeStyle.Secondary, "qel/deleteQuestion");
@@ -68,14 +62,10 @@ public sealed class ShopBox : QELBox
 
     public override void Reset()
     {
-        (StoreId, IsPurchased, StoreInfo, gameData) = (0, false, null, null);
-        titleText.Text = bylineText.Text = "";
+        base.Reset();
         lastUpdatedText.ShowText("");
         trialOrOfficial.Label.ShowText("");
-        gameImage.Sprite = null;
-        HideButtons();
         confirmDeletePanel.Hide();
-        isFollowingDownload = false;
     }
 
     /// <summary>Redraws the buttons when the package of the row's own game has come or gone.</summary>
@@ -98,26 +88,12 @@ public sealed class ShopBox : QELBox
             DeleteAssetBundle();
     }
 
-    public void OnPlayButtonClick() => QELLauncher.LaunchGame(StoreId, isTrial: false);
+    /// <summary>The library holds only bought games.</summary>
+    protected override bool IsTrialPackage => false;
 
     protected override void OnPackageEvent(int storeId) => UpdateButtons(storeId);
 
-    protected override void Update()
-    {
-        var download = StoreId == 0 ? null : QELPackages.Running(StoreId, isTrial: false);
-        if (download is not null)
-        {
-            HideButtons();
-            downloadingButton.Node.Active = true;
-            downloadingButton.Label.ShowText(QELPackages.Percent(download.Progress));
-            isFollowingDownload = true;
-        }
-        else if (isFollowingDownload)
-        {
-            isFollowingDownload = false;
-            UpdateButtons(StoreId);
-        }
-    }
+    protected override void OnDownloadEnded() => UpdateButtons(StoreId);
 
     protected override void OnImageClick()
     {
@@ -125,15 +101,6 @@ public sealed class ShopBox : QELBox
         UIManager.Instance?.ShowStorePanelFromGame();
         if (gameData is not null)
             QELStorePanel.Instance?.InitializeStorePanel(gameData, StoreInfo, IsPurchased);
-    }
-
-    private async Task OnDownloadButtonClick()
-    {
-        if (await StartDownload(isTrial: false))
-        {
-            isFollowingDownload = true;
-            Update();
-        }
     }
 
     private void OnDeleteButtonClick()
@@ -162,9 +129,9 @@ public sealed class ShopBox : QELBox
         }
     }
 
-    private void HideButtons()
+    protected override void HideButtons()
     {
-        foreach (var button in (ThemedButton[])[downloadButton, downloadingButton, playButton, deleteButton])
-            button.Node.Active = false;
+        base.HideButtons();
+        deleteButton.Node.Active = false;
     }
 }

@@ -17,7 +17,6 @@ public sealed class Glyph(string outline, bool isFilled = false)
     public static Glyph Close { get; } = new("M6 6l12 12M18 6L6 18");
     public static Glyph Check { get; } = new("M5 12.5l4.5 4.5L19 7.5");
     public static Glyph Plus { get; } = new("M12 5v14M5 12h14");
-    public static Glyph Minus { get; } = new("M5 12h14");
     public static Glyph Home { get; } = new("M4 10.5L12 3.5l8 7V20h-5.5v-6h-5v6H4z");
     public static Glyph Search { get; } = new(Circle(10.5, 10.5, 6.5) + "M15.5 15.5L20.5 20.5");
     public static Glyph Cart { get; } = new("M2.5 4h2.5l2.6 11.5h10.4L20.5 7.5H6" + Circle(9, 19.7, 0.8) + Circle(17, 19.7, 0.8));

@@ -26,6 +26,25 @@ public sealed class LanguageReminder : Dialog
         confirm = buttons.Button("Confirm", "", ButtonKind.Primary).Grow().OnClick(Confirm);
     }
 
+    /// <summary>
+    /// Applies the language chosen before. On the first run it settles on English and offers the device's language if
+    /// the store speaks it, or else <paramref name="fallback"/> where there is one.
+    /// </summary>
+    public void OfferOnFirstRun(LanguageOption? fallback = null)
+    {
+        if (CommonUtilities.PlayerLanguage != "")
+        {
+            CommonUtilities.ApplyLanguage(CommonUtilities.GetSupportLanguage());
+            return;
+        }
+
+        CommonUtilities.SetLang("en-US");
+        if (CommonUtilities.DeviceLanguageOption is { } offer)
+            Log.Info($"Have Supported Language {offer.Title}");
+        if ((CommonUtilities.DeviceLanguageOption ?? fallback) is { } shown)
+            ShowReminder(shown);
+    }
+
     public void ShowReminder(LanguageOption offer)
     {
         languageIso = offer.Iso;

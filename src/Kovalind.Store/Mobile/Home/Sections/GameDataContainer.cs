@@ -81,6 +81,17 @@ public abstract class GameDataContainer(HomePanel home) : Behaviour
     /// <summary>The covers are asked for as soon as the section first shows, before its entries have arrived.</summary>
     protected override void Start() => LoadSpritesFromRemote();
 
+    /// <summary>A heading of the section's name above its content; a section without a name shows none.</summary>
+    protected Label Title(string? name)
+    {
+        var title = Node.Column("Title", padding: Margins).Text(TypeStyle.Heading, name ?? "", maxLines: 2);
+        title.Node.Parent!.Active = !string.IsNullOrWhiteSpace(name);
+        return title;
+    }
+
+    /// <summary>A sideways row of the section's tab buttons.</summary>
+    protected ScrollView TabRow(string name) => Node.ScrollRow(name, Theme.CompactHeight, Space.Small, Theme.Gutter);
+
     /// <summary>Hides the section, and the page closes up over it.</summary>
     protected void HideSection(string why)
     {

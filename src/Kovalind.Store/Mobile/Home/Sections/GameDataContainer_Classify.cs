@@ -43,9 +43,8 @@ public sealed class GameDataContainer_Classify(HomePanel home, GameDataRoot_Clas
 
     protected override void OnCreate()
     {
-        Text_Label = Node.Column("Title", padding: Margins).Text(TypeStyle.Heading, section.name ?? "", maxLines: 2);
-        Text_Label.Node.Parent!.Active = !string.IsNullOrWhiteSpace(section.name);
-        tabs = Node.ScrollRow("BtnContainer", Theme.CompactHeight, Space.Small, Theme.Gutter);
+        Text_Label = Title(section.name);
+        tabs = TabRow("BtnContainer");
         strip = Node.ScrollRow("ContentContainer", TileStripHeight, Space.Medium, Theme.Gutter);
         for (var i = 0; i < PlaceholderCount; i++)
             Home_ClassifyContent.Placeholder(strip.Content).Sized(TileWidth);

@@ -1,7 +1,6 @@
 using Kovalind.API;
 using Kovalind.Engine;
 using Kovalind.Engine.UI;
-using Kovalind.Render.Utils;
 using Kovalind.Shared.Look;
 using Kovalind.Shared.Records;
 
@@ -44,9 +43,8 @@ public sealed class GameDataContainer_Log(HomePanel home, GameDataRoot_Log secti
 
     protected override void OnCreate()
     {
-        Text_Label = Node.Column("Title", padding: Margins).Text(TypeStyle.Heading, section.name, maxLines: 2);
-        Text_Label.Node.Parent!.Active = !string.IsNullOrWhiteSpace(section.name);
-        categories = Node.ScrollRow("CategoryBtnContainer", Theme.CompactHeight, Space.Small, Theme.Gutter);
+        Text_Label = Title(section.name);
+        categories = TabRow("CategoryBtnContainer");
         LogContainer = Node.Column("LogContainer", Space.Tiny, Margins);
     }
 
