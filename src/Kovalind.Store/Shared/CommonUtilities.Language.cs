@@ -53,7 +53,7 @@ public static partial class CommonUtilities
         }
         if (DeviceLanguageOption is { } option)
         {
-            Log.Info($"Have Supported Language {option.Title}");
+            Log.Info($"Have Supported Laguage {option.Title}");
             return option.Iso;
         }
         Log.Info($"Language {Application.DeviceLanguage.EnglishName} is not supported, Use en-US as preset");

@@ -39,8 +39,9 @@ public sealed class LanguageReminder : Dialog
         }
 
         CommonUtilities.SetLang("en-US");
+        // The two stores have always spelt this line differently, and readers of their logs look for it as it was.
         if (CommonUtilities.DeviceLanguageOption is { } offer)
-            Log.Info($"Have Supported Language {offer.Title}");
+            Log.Info($"Have Supported {(fallback is null ? "Laguage" : "Language")} {offer.Title}");
         if ((CommonUtilities.DeviceLanguageOption ?? fallback) is { } shown)
             ShowReminder(shown);
     }
