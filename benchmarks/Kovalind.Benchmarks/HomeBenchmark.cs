@@ -6,7 +6,6 @@ using Kovalind.Engine.Drawing;
 using Kovalind.Engine.UI;
 using Kovalind.Mobile;
 using Kovalind.Render;
-using Kovalind.Shared;
 using Kovalind.Testing;
 using SkiaSharp;
 

@@ -64,10 +64,14 @@ public sealed class QELCatalogueBenchmark : IBenchmark
             ["id"] = id,
             ["store_info"] = new JArray(new JObject
             {
-                ["id"] = id, ["store_id"] = id, ["language"] = "en-US", ["name"] = $"Game number {id}",
+                ["id"] = id,
+                ["store_id"] = id,
+                ["language"] = "en-US",
+                ["name"] = $"Game number {id}",
                 ["labels"] = new JArray("Mystery", "Drama", "Short"),
                 ["data"] = new JObject { ["cover"] = $"/art/{id}.jpg" },
-                ["created_at"] = "2026-03-12T09:00:00Z", ["updated_at"] = "2026-03-12T09:00:00Z",
+                ["created_at"] = "2026-03-12T09:00:00Z",
+                ["updated_at"] = "2026-03-12T09:00:00Z",
             }),
             ["store_price"] = new JArray(new JObject { ["country"] = "us", ["vaskcent"] = id % 20 }),
             ["user"] = new JObject { ["profile"] = new JObject { ["nickname"] = new JObject { ["value"] = "An author" } } },

@@ -110,7 +110,10 @@ public sealed class QELPanelTests
     {
         ["store_info"] = new JArray(new JObject
         {
-            ["id"] = 1, ["store_id"] = 99, ["language"] = "en-US", ["name"] = "Reel",
+            ["id"] = 1,
+            ["store_id"] = 99,
+            ["language"] = "en-US",
+            ["name"] = "Reel",
             ["data"] = new JObject { ["cover"] = cover, ["screenshots"] = new JArray("a.webm") },
         }),
         ["store_price"] = new JArray(new JObject { ["country"] = "US", ["vaskcent"] = 4 }),

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Security.Cryptography;
-using Kovalind.Engine;
 using Kovalind.Engine.Storage;
 using Kovalind.Shared;
 using Kovalind.Shared.Records;

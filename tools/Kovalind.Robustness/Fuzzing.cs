@@ -93,7 +93,8 @@ internal static class Fuzzing
                 Environment.Exit(3);
             }
         }
-    }) { IsBackground = true }.Start();
+    })
+    { IsBackground = true }.Start();
 
     // Formulas ----------------------------------------------------------------------------------------------------
 
@@ -224,8 +225,11 @@ internal static class Fuzzing
             var index = Path.Combine(CommonUtilities.PackageFolder, "ABDatas.json");
             File.WriteAllText(index, new JArray(new JObject
             {
-                ["ID"] = "3", ["downloaded_at"] = "2026-01-02T03:04:05+00:00", ["size"] = 5,
-                ["filepath"] = CommonUtilities.PackagePath(3, isTrial: false), ["boughtUserID"] = new JArray("a"),
+                ["ID"] = "3",
+                ["downloaded_at"] = "2026-01-02T03:04:05+00:00",
+                ["size"] = 5,
+                ["filepath"] = CommonUtilities.PackagePath(3, isTrial: false),
+                ["boughtUserID"] = new JArray("a"),
             }).ToString());
         }
         return Directory.GetFiles(folder.Path, "*", SearchOption.AllDirectories)

@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using System.IO.Compression;
 using System.Text;
-using Kovalind.Engine;
 using Kovalind.Engine.Storage;
-using Kovalind.Render;
 using Kovalind.Render.Database;
 using Kovalind.Render.Models;
 using Kovalind.Shared;

@@ -29,8 +29,12 @@ public static class Paint
 
     public static SKPaint Stroke(SKColor colour, float width) => new()
     {
-        Color = colour, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width,
-        StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round,
+        Color = colour,
+        IsAntialias = true,
+        Style = SKPaintStyle.Stroke,
+        StrokeWidth = width,
+        StrokeCap = SKStrokeCap.Round,
+        StrokeJoin = SKStrokeJoin.Round,
     };
 
     public static SKPaint Vertical(float top, float bottom, params (float At, string Colour)[] stops) => new()
@@ -65,7 +69,9 @@ public static class Paint
 
     public static SKPaint Blurred(SKColor colour, float sigma) => new()
     {
-        Color = colour, IsAntialias = true, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sigma),
+        Color = colour,
+        IsAntialias = true,
+        MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sigma),
     };
 
     public static SKPath Polygon(params float[] points) => Build(path =>

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.IO.Compression;
 using System.Text;
 using Kovalind.Benchmarks.Media;
-using Kovalind.Engine;
 using Kovalind.Shared;
 using Kovalind.Shared.Records;
 using Kovalind.Testing;

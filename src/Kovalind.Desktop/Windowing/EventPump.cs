@@ -2,8 +2,8 @@ using System.Numerics;
 using Kovalind.Engine;
 using Kovalind.Engine.Drawing;
 using SDL;
-using static SDL.SDL3;
 using static SDL.SDL_EventType;
+using static SDL.SDL3;
 
 namespace Kovalind.Desktop.Windowing;
 

@@ -14,12 +14,29 @@ internal static class Markup
 
     private static readonly Dictionary<string, uint> NamedColors = new(StringComparer.Ordinal)
     {
-        ["aqua"] = 0x00FFFF, ["black"] = 0x000000, ["blue"] = 0x0000FF, ["brown"] = 0xA52A2A, ["cyan"] = 0x00FFFF,
-        ["darkblue"] = 0x00008B, ["fuchsia"] = 0xFF00FF, ["gray"] = 0x808080, ["green"] = 0x008000,
-        ["grey"] = 0x808080, ["lightblue"] = 0xADD8E6, ["lime"] = 0x00FF00, ["magenta"] = 0xFF00FF,
-        ["maroon"] = 0x800000, ["navy"] = 0x000080, ["olive"] = 0x808000, ["orange"] = 0xFFA500,
-        ["purple"] = 0x800080, ["red"] = 0xFF0000, ["silver"] = 0xC0C0C0, ["teal"] = 0x008080,
-        ["white"] = 0xFFFFFF, ["yellow"] = 0xFFFF00,
+        ["aqua"] = 0x00FFFF,
+        ["black"] = 0x000000,
+        ["blue"] = 0x0000FF,
+        ["brown"] = 0xA52A2A,
+        ["cyan"] = 0x00FFFF,
+        ["darkblue"] = 0x00008B,
+        ["fuchsia"] = 0xFF00FF,
+        ["gray"] = 0x808080,
+        ["green"] = 0x008000,
+        ["grey"] = 0x808080,
+        ["lightblue"] = 0xADD8E6,
+        ["lime"] = 0x00FF00,
+        ["magenta"] = 0xFF00FF,
+        ["maroon"] = 0x800000,
+        ["navy"] = 0x000080,
+        ["olive"] = 0x808000,
+        ["orange"] = 0xFFA500,
+        ["purple"] = 0x800080,
+        ["red"] = 0xFF0000,
+        ["silver"] = 0xC0C0C0,
+        ["teal"] = 0x008080,
+        ["white"] = 0xFFFFFF,
+        ["yellow"] = 0xFFFF00,
     };
 
     private sealed record Tag(string Name, Func<TextStyle, TextStyle> Apply);

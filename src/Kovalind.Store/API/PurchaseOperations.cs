@@ -46,7 +46,8 @@ internal static class PurchaseOperations
 
     public static Operation CheckOut(IEnumerable<string> entries) =>
         Mutation("addCartCheckout", "$cart_store_uuid: [UUID!]!", new { cart_store_uuid = entries }, Receipt)
-            with { Charges = true };
+            with
+        { Charges = true };
 
     public static Operation Orders(string platform, string user, int state) =>
         Query("findStoreOrder", OrderFilters, new { platform_key = platform, user_uuid = user, state }, Page(Order));

@@ -13,7 +13,10 @@ public sealed class SkeletonGraphicTests : IDisposable
 
     private static readonly Dictionary<char, SKColor> Palette = new()
     {
-        ['r'] = SKColors.Red, ['g'] = SKColors.Lime, ['b'] = SKColors.Blue, ['w'] = SKColors.White,
+        ['r'] = SKColors.Red,
+        ['g'] = SKColors.Lime,
+        ['b'] = SKColors.Blue,
+        ['w'] = SKColors.White,
     };
 
     private readonly TestHost host = new(200, 200);

@@ -1,7 +1,7 @@
 using Kovalind.Render.Structs.Game;
+using Game = Kovalind.Render.Models.Game;
 using SceneModel = Kovalind.Render.Models.Scene;
 using SceneRecord = Kovalind.Render.Structs.Game.Scene;
-using Game = Kovalind.Render.Models.Game;
 
 namespace Kovalind.Player.Tests.Models;
 

@@ -1,8 +1,8 @@
 using Kovalind.API;
 using Kovalind.Engine.Storage;
-using Kovalind.Render.Apis;
 using Kovalind.QEL.API;
 using Kovalind.QEL.Manager;
+using Kovalind.Render.Apis;
 using Newtonsoft.Json.Linq;
 using PlayerRequest = Kovalind.Render.Apis.Request;
 

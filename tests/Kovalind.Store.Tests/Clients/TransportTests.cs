@@ -4,8 +4,8 @@ using Kovalind.Engine.Storage;
 using Kovalind.Render;
 using Kovalind.Render.Apis;
 using Newtonsoft.Json;
-using PlayerRequest = Kovalind.Render.Apis.Request;
 using Newtonsoft.Json.Linq;
+using PlayerRequest = Kovalind.Render.Apis.Request;
 
 namespace Kovalind.Store.Tests.Clients;
 

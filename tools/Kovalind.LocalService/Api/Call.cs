@@ -57,8 +57,14 @@ internal sealed class Call(JsonObject arguments, User? caller)
             totalCount = all.Count,
             pageInfo = new
             {
-                offset, page, pageSize, start = offset, limit = pageSize, list.Count,
-                hasNextPage = offset + pageSize < all.Count, hasPreviousPage = page > 1,
+                offset,
+                page,
+                pageSize,
+                start = offset,
+                limit = pageSize,
+                list.Count,
+                hasNextPage = offset + pageSize < all.Count,
+                hasPreviousPage = page > 1,
             },
         };
     }

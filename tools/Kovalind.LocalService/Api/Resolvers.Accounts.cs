@@ -64,7 +64,13 @@ internal sealed partial class Resolvers
         var person = Person(user.Uuid);
         return new
         {
-            user.Uuid, user.Email, user.Country, user.CreatedAt, person.Profile, person.Metadata, person.Social,
+            user.Uuid,
+            user.Email,
+            user.Country,
+            user.CreatedAt,
+            person.Profile,
+            person.Metadata,
+            person.Social,
             EmailVerified = true,
             Token = session?.AccessToken,
             Firebase = session is null ? null : new { refreshToken = session.RefreshToken },

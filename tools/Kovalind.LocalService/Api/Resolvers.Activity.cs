@@ -35,7 +35,12 @@ internal sealed partial class Resolvers
 
     private object Show(Review review) => new
     {
-        review.Uuid, review.StoreId, review.Vote, review.Comment, review.CreatedAt, review.UpdatedAt,
+        review.Uuid,
+        review.StoreId,
+        review.Vote,
+        review.Comment,
+        review.CreatedAt,
+        review.UpdatedAt,
         User = Person(review.Owner),
         Store = Show(Catalogue.Get(review.StoreId)),
     };

@@ -36,7 +36,10 @@ internal sealed partial class Resolvers
                 $"{article.Headline} {article.Text}".Contains(word, StringComparison.OrdinalIgnoreCase)))
         .Select(article => new
         {
-            article.Uuid, article.Category, article.Headline, article.Text,
+            article.Uuid,
+            article.Category,
+            article.Headline,
+            article.Text,
             State = 1,
             BroadcastState = 0,
             BroadcastPath = "",
@@ -58,7 +61,11 @@ internal sealed partial class Resolvers
         Id = game.Id * 100 + index,
         Uuid = Embedded.IdOf($"edition {game.Id} {edition.Language}"),
         StoreId = game.Id,
-        edition.Language, edition.Name, edition.Brief, edition.Introduction, edition.Labels,
+        edition.Language,
+        edition.Name,
+        edition.Brief,
+        edition.Introduction,
+        edition.Labels,
         Data = new
         {
             language = edition.Language,
@@ -78,7 +85,10 @@ internal sealed partial class Resolvers
         var price = new { game.Id, game.Uuid, storeId, createdAt, Country = "US", Vaskcent = game.Price };
         return new
         {
-            game.Id, game.Uuid, author, createdAt,
+            game.Id,
+            game.Uuid,
+            author,
+            createdAt,
             User = author,
             PlatformKey = game.Platform,
             RewardMinimum = game.Price,

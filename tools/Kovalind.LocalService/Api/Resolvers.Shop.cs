@@ -66,7 +66,9 @@ internal sealed partial class Resolvers
         return call.Get<uint[]>("amount")
             .Select(amount => new
             {
-                currency_id = currency, amount, pay_amount = Tariff.Current.PriceOf(amount, currency),
+                currency_id = currency,
+                amount,
+                pay_amount = Tariff.Current.PriceOf(amount, currency),
             })
             .ToList();
     }
@@ -75,7 +77,9 @@ internal sealed partial class Resolvers
 
     private static object Show(PaymentProvider provider) => new
     {
-        provider.Id, provider.ProviderKey, provider.Name,
+        provider.Id,
+        provider.ProviderKey,
+        provider.Name,
         State = ProviderInService,
         Meta = new { },
         CreatedAt = Opening,
@@ -92,7 +96,11 @@ internal sealed partial class Resolvers
 
     private object Show(CartEntry entry) => new
     {
-        entry.Uuid, entry.StoreId, entry.Price, entry.CreatedAt, entry.UpdatedAt,
+        entry.Uuid,
+        entry.StoreId,
+        entry.Price,
+        entry.CreatedAt,
+        entry.UpdatedAt,
         State = (int)entry.State,
         PlatformKey = PlatformOf(entry),
         Store = Show(Catalogue.Get(entry.StoreId)),
@@ -103,7 +111,10 @@ internal sealed partial class Resolvers
         var game = Catalogue.Get(order.StoreId);
         return new
         {
-            order.Uuid, order.StoreId, order.Price, order.CreatedAt,
+            order.Uuid,
+            order.StoreId,
+            order.Price,
+            order.CreatedAt,
             Type = (int)order.Type,
             State = Order.Paid,
             PaidAt = order.CreatedAt,

@@ -1,12 +1,12 @@
 using Kovalind.Engine;
 using Kovalind.Engine.Storage;
 using Kovalind.Render.Apis;
-using BackEnd = Kovalind.Render.Apis.Request;
 using Kovalind.Render.Models;
 using Kovalind.Render.Structs.Classify;
 using Kovalind.Render.Structs.Game;
 using Kovalind.Render.View.Popup;
 using Newtonsoft.Json.Linq;
+using BackEnd = Kovalind.Render.Apis.Request;
 
 namespace Kovalind.Render;
 

@@ -1,7 +1,7 @@
 using Kovalind.API;
 using Kovalind.Engine;
-using Kovalind.Engine.UI;
 using Kovalind.Engine.Storage;
+using Kovalind.Engine.UI;
 using Kovalind.Render;
 using Kovalind.Render.Apis;
 using Kovalind.Render.Utils;

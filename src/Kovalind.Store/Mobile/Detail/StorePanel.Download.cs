@@ -1,6 +1,6 @@
 using Kovalind.API;
-using Kovalind.Render.Apis;
 using Kovalind.Engine;
+using Kovalind.Render.Apis;
 using Kovalind.Render.Utils;
 using Kovalind.Shared;
 using Kovalind.Shared.Games;

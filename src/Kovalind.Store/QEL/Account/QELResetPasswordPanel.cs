@@ -4,8 +4,8 @@ using Kovalind.QEL.API;
 using Kovalind.QEL.Manager;
 using Kovalind.Render.Models;
 using Kovalind.Render.Utils;
-using Kovalind.Shared.Shell;
 using Kovalind.Shared.Look;
+using Kovalind.Shared.Shell;
 
 namespace Kovalind.QEL;
 

@@ -32,13 +32,13 @@ public static class PaymentEnvelope
     {
         var payload = new JObject
         {
-        ["provider_key"] = providerKey,
-        ["payment_provider_id"] = providerId,
-        ["method"] = method,
-        ["currency_id"] = JSON.TextGet(preparation, "data.preRechargeAccount[0].currency_id") ?? "",
-        ["pay_amount"] = new JValue(JSON.FloatGet(preparation, "data.preRechargeAccount[0].pay_amount")),
-        ["amount"] = new JValue(JSON.FloatGet(preparation, "data.preRechargeAccount[0].amount")),
-        ["return_url"] = BuildSettings.Current.WebSite + "/",
+            ["provider_key"] = providerKey,
+            ["payment_provider_id"] = providerId,
+            ["method"] = method,
+            ["currency_id"] = JSON.TextGet(preparation, "data.preRechargeAccount[0].currency_id") ?? "",
+            ["pay_amount"] = new JValue(JSON.FloatGet(preparation, "data.preRechargeAccount[0].pay_amount")),
+            ["amount"] = new JValue(JSON.FloatGet(preparation, "data.preRechargeAccount[0].amount")),
+            ["return_url"] = BuildSettings.Current.WebSite + "/",
         };
         if (platformKey is not null)
             payload.AddFirst(new JProperty("platform_key", platformKey));

@@ -43,15 +43,15 @@ public static partial class GameJson
 
     private static JsonSerializer CreateSerializer(
         RecordContracts contracts, NullValueHandling nulls = NullValueHandling.Include) => new()
-    {
-        ContractResolver = contracts,
-        NullValueHandling = nulls,
-        // Nested records start out as shared empty instances, which must be replaced, never filled in.
-        ObjectCreationHandling = ObjectCreationHandling.Replace,
-        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
-        DateParseHandling = DateParseHandling.None,
-        CheckAdditionalContent = true,
-    };
+        {
+            ContractResolver = contracts,
+            NullValueHandling = nulls,
+            // Nested records start out as shared empty instances, which must be replaced, never filled in.
+            ObjectCreationHandling = ObjectCreationHandling.Replace,
+            MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
+            DateParseHandling = DateParseHandling.None,
+            CheckAdditionalContent = true,
+        };
 
     // The library ends some of its messages with the place and others not; ours always begin with it.
     [GeneratedRegex(@" Path '.*', line \d+, position \d+\.$")]

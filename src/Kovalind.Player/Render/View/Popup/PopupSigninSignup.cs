@@ -2,13 +2,13 @@ using Kovalind.Engine;
 using Kovalind.Engine.Storage;
 using Kovalind.Engine.UI;
 using Kovalind.Render.Apis;
-using BackEnd = Kovalind.Render.Apis.Request;
 using Kovalind.Render.Components.GameObjects;
 using Kovalind.Render.Models;
 using Kovalind.Render.Scenes;
 using Kovalind.Render.Structs.Game;
 using Kovalind.Render.Utils;
 using Newtonsoft.Json.Linq;
+using BackEnd = Kovalind.Render.Apis.Request;
 
 namespace Kovalind.Render.View.Popup;
 

@@ -77,7 +77,10 @@ internal static class PopupSigninSignupLayout
             Kind = kind,
             Style = new FieldStyle
             {
-                FontSize = 32, RowHeight = 84, CornerRadius = 14, Padding = Insets.Symmetric(24, 14),
+                FontSize = 32,
+                RowHeight = 84,
+                CornerRadius = 14,
+                Padding = Insets.Symmetric(24, 14),
             },
         });
     }

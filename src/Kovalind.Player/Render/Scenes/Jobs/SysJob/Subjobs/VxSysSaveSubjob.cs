@@ -1,6 +1,6 @@
 using Kovalind.Engine;
-using Kovalind.Render.Database;
 using Kovalind.Render.Components.GameObjects;
+using Kovalind.Render.Database;
 using Kovalind.Render.Models;
 using Kovalind.Render.Structs.Game;
 
