@@ -94,8 +94,10 @@ public sealed class PlayerWindowBenchmark : IBenchmark
     }
 
     /// <summary>
-    /// Compares the memory held while the second hundred scenes pass, once the program has warmed up, with that held while
-    /// the last hundred do: a background kept after its scene would show as a climb between them.
+    /// Compares the memory held while the hundred scenes from the middle on pass with that held while the last hundred
+    /// do: a background kept after its scene would show as a climb of megabytes between them, and a small leak as one of
+    /// tens of kilobytes a scene. The first few hundred scenes are left out because until the garbage collector's first
+    /// collections its young generation grows to its budget, which depends on the processor's cache.
     /// </summary>
     private static IEnumerable<Figure> SceneChangesInARow(VirtualDisplay display, string package, string folder)
     {
@@ -108,7 +110,7 @@ public sealed class PlayerWindowBenchmark : IBenchmark
                     return false;
 
                 seen.Add(scene);
-                if (scene is >= 100 and < 200)
+                if (scene >= SceneChanges / 2 && scene < SceneChanges / 2 + 100)
                     early = Math.Max(early, player.ResidentMegabytes);
                 else if (scene > SceneChanges - 100)
                     late = Math.Max(late, player.ResidentMegabytes);
@@ -123,7 +125,7 @@ public sealed class PlayerWindowBenchmark : IBenchmark
         if (seen.Count < SceneChanges / 2)
             throw new InvalidOperationException($"Only {seen.Count} of {SceneChanges} scenes were seen on the screen.");
         Console.Error.WriteLine($"{SceneChanges} scene changes took {seconds:0.#} s; {seen.Count} of the scenes were seen.");
-        yield return new($"Player: {SceneChanges:N0} scene changes, memory added after the first 100", late - early, 10, "MB");
+        yield return new($"Player: {SceneChanges:N0} scene changes, memory added over the last {SceneChanges / 2}", late - early, 10, "MB");
         yield return new($"Player: {SceneChanges:N0} scene changes, resident memory at most", peak, 160, "MB");
     }
 
