@@ -22,6 +22,7 @@ internal sealed class PlayerProcess : IDisposable
     public PlayerProcess(string package, VirtualDisplay display, string folder)
     {
         frameTimes = Path.Combine(folder, "frame-times.txt");
+        File.Delete(frameTimes);
         var start = new ProcessStartInfo(Program, ["play", package, "--window", "1280x720", "--data-dir", Path.Combine(folder, "data")])
         {
             RedirectStandardError = true,
