@@ -41,7 +41,9 @@ internal static class DesktopApp
         using var window = new DesktopWindow(orientation, options.WindowSize, options.Renderer);
         using var runtime = new Runtime(window, options.DataDirectory);
         AudioMixer.Current.Device = new SdlAudioDevice();
-        if (WebKitPage.IsAvailable)
+        // Whether the web engine is there is left to the process that shows a page: loading it here only to ask would
+        // bring its libraries, tens of megabytes of them, into this process for good.
+        if (OperatingSystem.IsLinux())
             WebView.Current = new WebKitView(() => window.Bounds);
         if (settings is not null)
             BuildSettings.Current = settings;

@@ -20,7 +20,7 @@ internal static unsafe partial class WebKitPage
     private const int TopLevel = 0;
 
     /// <summary>Whether this machine can show pages itself; the system's browser stands in where it cannot.</summary>
-    public static bool IsAvailable => OperatingSystem.IsLinux() && NativeLibrary.TryLoad(WebKitLibrary, out _);
+    private static bool IsAvailable => OperatingSystem.IsLinux() && NativeLibrary.TryLoad(WebKitLibrary, out _);
 
     /// <summary>Returns the exit code: 0 when the person closed the page, 1 when it could not be shown.</summary>
     public static int Run()
