@@ -53,8 +53,8 @@ public sealed class VxGameLog : VxGameObject
         var top = 0f;
         foreach (var row in GetGameLog(first, order, resultOrder))
         {
-            top += AddVxText(JSON.TextGet(row, "title"), _config.titleStyle, top, propsT).Height;
-            top += AddVxText(JSON.TextGet(row, "content"), _config.contentStyle, top, propsT).Height + MarginBottom;
+            top += RoomOf(AddVxText(JSON.TextGet(row, "title"), _config.titleStyle, top, propsT));
+            top += RoomOf(AddVxText(JSON.TextGet(row, "content"), _config.contentStyle, top, propsT)) + MarginBottom;
         }
 
         if (resultOrder == "asc")
@@ -147,6 +147,12 @@ public sealed class VxGameLog : VxGameObject
         if (_elements is [.., var last])
             OnScrollY(Math.Max(0, last.Height - TopOf(last) - BottomLine));
     }
+
+    /// <summary>
+    /// How far a text pushes down the next one. A line without a speaker has an empty title, which a box still
+    /// measures as one line; it must not leave a blank line above the words.
+    /// </summary>
+    private static float RoomOf(VxText text) => text.GetPrevText() == "" ? 0 : text.Height;
 
     private static float TopOf(VxText text) => text.GetGameObject().AnchoredPosition.Y;
 }
