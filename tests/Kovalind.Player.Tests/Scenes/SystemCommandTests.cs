@@ -109,6 +109,26 @@ public sealed class SystemCommandTests
     }
 
     [Fact]
+    public void A_slot_that_the_disk_refused_keeps_what_the_disk_holds()
+    {
+        using var game = Game.Start(SavingGame);
+        var file = Path.Combine(Application.DataDirectory, "test-game-sys");
+        Directory.CreateDirectory(file);
+        game.Tap().Press(Key.Escape).Tap("Save").Wait(0.6);
+        Assert.Null(game["sys.save.currentSceneUuid.1"]);
+
+        Directory.Delete(file);
+        game.Tap("Save").Wait(0.6).Press(Key.Escape).Tap();
+        File.Delete(file);
+        Directory.CreateDirectory(file);
+        game.Press(Key.Escape).Tap("Save").Wait(0.6);
+
+        Assert.Equal("s1", game["sys.save.currentSceneUuid.1"]);
+        Assert.Equal(2, game.Errors.Count(error => error.Contains("test-game-sys")));
+        Assert.Equal("Gold: 5", game.Tap("Load").Line);
+    }
+
+    [Fact]
     public void Loading_an_erased_slot_does_nothing()
     {
         using var game = Game.Start(SavingGame);

@@ -45,6 +45,22 @@ public static partial class Db
         });
     }
 
+    /// <summary>
+    /// Puts a slot back as it was before <see cref="Save"/>, for when its file could not be written: a slot must show
+    /// what is on disk, not what the disk refused.
+    /// </summary>
+    /// <param name="key">The slot that was saved.</param>
+    /// <param name="before">A copy of the slot as it was; null when there was none, and then it is removed.</param>
+    public static void PutBack(string? key, JObject? before)
+    {
+        var slots = new Sys.Save();
+        var condition = new JObject { ["key"] = key };
+        if (before is null)
+            slots.DeleteOne(condition);
+        else
+            slots.FindOne(condition)?.ReplaceAll(before.Properties());
+    }
+
     /// <summary>Replaces the variables and the reading log with a slot's.</summary>
     /// <returns>The slot's row; null, with nothing changed, when there is no such slot or it holds no game.</returns>
     public static JObject? Load(string? key)

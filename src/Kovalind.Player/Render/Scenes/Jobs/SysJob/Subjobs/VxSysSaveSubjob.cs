@@ -3,6 +3,7 @@ using Kovalind.Render.Components.GameObjects;
 using Kovalind.Render.Database;
 using Kovalind.Render.Models;
 using Kovalind.Render.Structs.Game;
+using Newtonsoft.Json.Linq;
 
 namespace Kovalind.Render.Scenes.Jobs.SysJob.Subjobs;
 
@@ -38,7 +39,16 @@ public sealed class VxSysSaveSubjob : VxSysSubjob
 
         // Marked as playing, so that loading also brings back music that a job had started.
         var sounding = App.audios.OfType<VxAudio>().Where(audio => audio.IsSounding);
+        var before = Db.HasSaveKey(key)?.DeepClone() as JObject;
         Db.Save(key, sounding.Select(audio => audio.GetConfig() with { isPlaying = true }));
-        LocalDb.Singleton.Save("sys");
+        try
+        {
+            LocalDb.Singleton.Save("sys");
+        }
+        catch
+        {
+            Db.PutBack(key, before);
+            throw;
+        }
     }
 }
