@@ -9,7 +9,7 @@ app_packages=(
   fonts-noto-core fonts-noto-cjk fonts-nanum ffmpeg libwebkit2gtk-4.1-0 xdg-utils
 )
 # A virtual screen, a hand for its keyboard and mouse, and a camera.
-test_packages=(xvfb xauth xdotool x11-apps)
+test_packages=(xvfb xdotool x11-apps)
 
 say() { echo "$*" >&2; }
 
