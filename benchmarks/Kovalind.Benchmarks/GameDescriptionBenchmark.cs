@@ -13,16 +13,18 @@ public sealed class GameDescriptionBenchmark : IBenchmark
 {
     private const int ScenesPerFolder = 50;
 
+    /// <summary>Set in a process of its own that only reads the large game once and prints the time.</summary>
+    public const string FirstReadOnly = "KOVALIND_BENCHMARK_FIRST_READ";
+
+    private const int FirstReads = 5;
+
     public IEnumerable<Figure> Measure()
     {
         using var host = new TestHost();
-        using var file = new MemoryStream(Encoding.UTF8.GetBytes(Describe(scenes: 10_000)));
-
-        // Measured on the first call, as a player meets it.
-        var clock = Stopwatch.StartNew();
+        using var file = Large();
+        var reading = MedianOfFirstReads();
+        yield return new($"read a game.json of {file.Length / 1e6:0} MB with 10,000 scenes, median of {FirstReads}", reading, 1000, "ms");
         var large = new Game(GameJson.Read(file));
-        var reading = clock.Elapsed.TotalMilliseconds;
-        yield return new($"read a game.json of {file.Length / 1e6:0} MB with 10,000 scenes", reading, 1000, "ms");
 
         var small = new Game(GameJson.Read(Describe(scenes: 100)));
         var steps = Microseconds(Step(large, "scene-9999"), Step(small, "scene-99"));
@@ -34,6 +36,39 @@ public sealed class GameDescriptionBenchmark : IBenchmark
         foreach (var text in (string[])["$${name} has ${gold} coins.", "=IF(${gold}>10, ${gold}*2+${bonus}, 0)"])
             yield return new($"expand {text}", Microseconds(() => TypeString.Stringlize(text, props))[0], 10, "µs");
     }
+
+    /// <summary>The first read of the large game in this process, in milliseconds, as a player meets it.</summary>
+    public static double FirstRead()
+    {
+        using var host = new TestHost();
+        using var file = Large();
+        var clock = Stopwatch.StartNew();
+        _ = new Game(GameJson.Read(file));
+        return clock.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>
+    /// A first read happens once a process, and what it costs to compile the reader belongs to it; each is taken in a
+    /// fresh process, and the middle one of several stands for them, so that a busy moment of the machine does not.
+    /// </summary>
+    private static double MedianOfFirstReads()
+    {
+        var arguments = Environment.GetCommandLineArgs()[0] is var entry && entry.EndsWith(".dll", StringComparison.Ordinal)
+            ? [entry]
+            : Array.Empty<string>();
+        var times = Enumerable.Range(0, FirstReads).Select(_ =>
+        {
+            var start = new ProcessStartInfo(Environment.ProcessPath!, arguments) { RedirectStandardOutput = true };
+            start.Environment[FirstReadOnly] = "1";
+            using var reader = Process.Start(start)!;
+            var printed = reader.StandardOutput.ReadToEnd();
+            reader.WaitForExit();
+            return double.Parse(printed, System.Globalization.CultureInfo.InvariantCulture);
+        }).Order().ToList();
+        return times[FirstReads / 2];
+    }
+
+    private static MemoryStream Large() => new(Encoding.UTF8.GetBytes(Describe(scenes: 10_000)));
 
     private static Action Step(Game game, string uuid) => () => game.NextScene(game.FindSceneByUuid(uuid));
 

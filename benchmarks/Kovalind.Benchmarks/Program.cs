@@ -1,4 +1,11 @@
+using System.Globalization;
 using Kovalind.Benchmarks;
+
+if (Environment.GetEnvironmentVariable(GameDescriptionBenchmark.FirstReadOnly) is not null)
+{
+    Console.Write(GameDescriptionBenchmark.FirstRead().ToString(CultureInfo.InvariantCulture));
+    return 0;
+}
 
 // Runs every benchmark, or those whose class name contains one of the arguments, and prints a Markdown table.
 var benchmarks = typeof(IBenchmark).Assembly.GetTypes()
