@@ -96,7 +96,7 @@ public sealed class StorePanelLayout
 
     public Label Text_Creator { get; }
 
-    /// <summary>The rating on the page; the spec's list of rating texts has this one member.</summary>
+    /// <summary>The share of positive reviews, in its verdict's colour.</summary>
     public Label Text_Rating { get; }
 
     public Label Text_LanguageContent { get; }
