@@ -43,7 +43,7 @@ public sealed class SignedInStore : IDisposable
     {
         this.service = service;
         Host = new TestHost(540, 960);
-        Engine.Storage.Preferences.Encrypted.Set("PlayerLanguage", "en-US");
+        ChosenLanguage.English();
         BuildSettings.Current = BuildSettings.For(address);
         Stage.Register(MobileScene.Name, MobileScene.Build);
         Stage.Load(MobileScene.Name);

@@ -27,7 +27,7 @@ public sealed class StoreApp : IDisposable
         File.WriteAllBytes(packages["lighthouse-trial.ab"], Package("The trial."));
         Service = new TestService(packages.Path);
         Host = new TestHost(540, 960);
-        Engine.Storage.Preferences.Encrypted.Set("PlayerLanguage", "en-US");
+        ChosenLanguage.English();
         BuildSettings.Current = BuildSettings.For(Service.Address);
         Engine.Net.WebView.Current = WebView;
         Stage.Register(MobileScene.Name, MobileScene.Build);

@@ -7,7 +7,7 @@ namespace Kovalind.Shared;
 
 public static partial class CommonUtilities
 {
-    private const string PlayerLanguageKey = "PlayerLanguage";
+    public const string PlayerLanguageKey = "PlayerLanguage";
 
     public static IReadOnlyList<LanguageOption> LanguageOptions { get; } =
     [

@@ -106,7 +106,7 @@ internal sealed class MainStore : IDisposable
         var host = new TestHost(540, 960, files.Path);
         host.Platform.DeviceLanguage = CultureInfo.GetCultureInfo(deviceLanguage);
         if (hasChosen)
-            Engine.Storage.Preferences.Encrypted.Set("PlayerLanguage", "en-US");
+            ChosenLanguage.English();
         BuildSettings.Current = BuildSettings.For(Address);
         Stage.Register(MobileScene.Name, MobileScene.Build);
         Stage.Register(QELMobileScene.Name, QELMobileScene.Build);
