@@ -53,12 +53,14 @@ public sealed class GameDescriptionBenchmark : IBenchmark
     /// </summary>
     private static double MedianOfFirstReads()
     {
-        var arguments = Environment.GetCommandLineArgs()[0] is var entry && entry.EndsWith(".dll", StringComparison.Ordinal)
-            ? [entry]
-            : Array.Empty<string>();
+        // Started through the dotnet host, the benchmarks are named to it; started on their own, they need no name.
+        var program = Environment.ProcessPath!;
+        string[] arguments = Path.GetFileNameWithoutExtension(program) == "dotnet"
+            ? [typeof(GameDescriptionBenchmark).Assembly.Location]
+            : [];
         var times = Enumerable.Range(0, FirstReads).Select(_ =>
         {
-            var start = new ProcessStartInfo(Environment.ProcessPath!, arguments) { RedirectStandardOutput = true };
+            var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true };
             start.Environment[FirstReadOnly] = "1";
             using var reader = Process.Start(start)!;
             var printed = reader.StandardOutput.ReadToEnd();
