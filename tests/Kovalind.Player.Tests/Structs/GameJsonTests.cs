@@ -1,3 +1,4 @@
+using System.Text;
 using Kovalind.Render.Structs.Game;
 using Kovalind.Render.Utils;
 using Newtonsoft.Json.Linq;
@@ -97,6 +98,98 @@ public sealed class GameJsonTests
             ["", "null", "[]", "{scenes: [{uuid: 'a'}", "{} {}", bottomless],
             text => Assert.Throws<GameFormatException>(() => GameJson.Read(text)));
     }
+
+    public static TheoryData<string> Files => new()
+    {
+        """
+        {"app":{"meta":{"render":{"initSysVolume":{"voice":"0.3"}}}},
+         "scenes":[{"uuid":"a","seq":2.6,"elements":[{"text":"a \"}]{\\\" b","style":{"left":1,"anchor":[0,1]}}]},
+                   {"uuid":"b","mounted":[{"to":1.50,"payload":{"skins":["x",true,null]}}],"props":{"p":{"default":[[]]}}}],
+         "db":{"base":{"default":[{"id":1}]}},"dataVersion":7}
+        """,
+        "\uFEFF{ \"scenes\" : [ {\"uuid\":\"a\"} ,\r\n\t{\"uuid\":\"b\"} ] }",
+        """{"scenes":[],"cg":[{"uuid":"c"}]}""",
+        """{"scenes":[{"uuid":"a"}],"Scenes":[{"uuid":"b"}]}""",
+        """{"scenes":[{"uuid":"a"}],"scenes":[{"uuid":"b"}]}""",
+        """{"scenes":[{"uuid":"a"},]}""",
+        """{"scenes":[{"uuid":"a"}]} // the end""",
+        "{scenes:[{uuid:'a{'}]}",
+    };
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void A_file_reads_as_the_same_text_does(string json)
+    {
+        var fromFile = GameJson.ToJson(GameJson.Read(File(json)));
+
+        Assert.Equal(GameJson.ToJson(GameJson.Read(json)), fromFile, JToken.DeepEquals);
+    }
+
+    [Theory]
+    [InlineData("{\"seq\":\"three\"}")]
+    [InlineData("{\"elements\":[null]}")]
+    [InlineData("{\"uuid\":\"a\"} {")]
+    [InlineData("null")]
+    public void A_fault_in_a_file_is_placed_as_in_the_same_text(string third)
+    {
+        var json = $"{{\"scenes\":[{{}},\n\n{{\"uuid\":\"b\"}}, {third}]}}";
+
+        var fromText = Assert.Throws<GameFormatException>(() => GameJson.Read(json));
+
+        Assert.Equal(fromText.Message, Assert.Throws<GameFormatException>(() => GameJson.Read(File(json))).Message);
+    }
+
+    [Fact]
+    public void A_file_nests_exactly_as_deep_as_the_same_text()
+    {
+        var outcomes = Enumerable.Range(JSON.MaxDepth - 10, 12).Select(depth =>
+        {
+            var json = """{"scenes":[{"props":{"p":{"default":""" + new string('[', depth) + new string(']', depth) + "}}}]}";
+            return (FromText: Outcome(() => GameJson.Read(json)), FromFile: Outcome(() => GameJson.Read(File(json))));
+        }).ToList();
+
+        Assert.All(outcomes, outcome => Assert.Equal(outcome.FromText, outcome.FromFile));
+        Assert.Equal(["read", "refused"], outcomes.Select(outcome => outcome.FromText).Distinct());
+
+        static string Outcome(Action read)
+        {
+            try
+            {
+                read();
+                return "read";
+            }
+            catch (GameFormatException)
+            {
+                return "refused";
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("""{"scenes":[{"a":"}{[\\\""},{}],"b":[1,{"c":"]"}]}""", 2)]
+    [InlineData("""{"app":{},"scenes":[]}""", 0)]
+    [InlineData("""{"scenes":[{}],"Scenes":[{}]}""", null)]
+    [InlineData("""{"scenes":[{}],"scenes":[{}]}""", null)]
+    [InlineData("""{"scenes":[{},]}""", null)]
+    [InlineData("""{"scenes":[{},null]}""", null)]
+    [InlineData("""{"scenes":{}}""", null)]
+    [InlineData("""{"scenes":[{"a":'b'}]}""", null)]
+    [InlineData("""{"scenes":[{/* */}]}""", null)]
+    [InlineData("""{"sc\u0065nes":[{}]}""", null)]
+    [InlineData("""{"scenes":[{}]} {}""", null)]
+    [InlineData("""{"scenes":[{"a":"]""", null)]
+    [InlineData("""{"b":tr{ue,"scenes":[{}]}""", null)]
+    public void Scenes_are_found_only_in_a_plain_layout(string json, int? scenes)
+    {
+        var text = Encoding.UTF8.GetBytes(json);
+
+        var spans = SceneSpans.Find(text);
+
+        Assert.Equal(scenes, spans?.Items.Length);
+        Assert.All(spans?.Items ?? [], item => Assert.Equal(("{", "}"), (json[item][..1], json[item][^1..])));
+    }
+
+    private static MemoryStream File(string json) => new(Encoding.UTF8.GetBytes(json));
 
     [Fact]
     public void A_patch_replaces_what_it_sets_except_with_blank_style_texts()

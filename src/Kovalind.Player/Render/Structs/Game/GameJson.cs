@@ -7,14 +7,26 @@ namespace Kovalind.Render.Structs.Game;
 /// <summary>Reads a game description into its records, and converts single records to and from JSON.</summary>
 public static partial class GameJson
 {
-    private static readonly JsonSerializer fileReader = CreateSerializer(new RecordContracts(refuseNullRecords: true));
+    private static readonly RecordContracts fileContracts = new(refuseNullRecords: true);
 
     private static readonly RecordContracts lenientContracts = new(refuseNullRecords: false);
     private static readonly JsonSerializer recordReader = CreateSerializer(lenientContracts, NullValueHandling.Ignore);
     private static readonly JsonSerializer recordWriter = CreateSerializer(lenientContracts);
 
+    /// <summary>
+    /// Reads a whole description. A large game's scenes are most of it, and each stands on its own, so they are read
+    /// side by side when the text lets them be found; a fault is then looked for again in the whole text, whose reader
+    /// names its place.
+    /// </summary>
     /// <exception cref="GameFormatException">The content is not JSON, or a value is of the wrong kind.</exception>
-    public static Root Read(Stream file) => Read(new StreamReader(file, bufferSize: 1 << 16, leaveOpen: true));
+    public static Root Read(Stream file)
+    {
+        var text = ReadAll(file);
+        var body = text.AsSpan().StartsWith(Utf8Mark) ? Utf8Mark.Length : 0;
+        return SceneSpans.Find(text.AsSpan(body)) is { } spans && ReadInParts(text, body, spans) is { } root
+            ? root
+            : Read(new StreamReader(new MemoryStream(text), bufferSize: 1 << 16));
+    }
 
     /// <inheritdoc cref="Read(Stream)"/>
     public static Root Read(string text) => Read(new StringReader(text.TrimStart('\uFEFF')));
@@ -25,12 +37,55 @@ public static partial class GameJson
     /// <summary>Reads records from a save slot or a back-end answer, in which a null member counts as absent.</summary>
     public static T? FromJson<T>(JToken? json) where T : class => json?.ToObject<T>(recordReader);
 
+    private static ReadOnlySpan<byte> Utf8Mark => [0xEF, 0xBB, 0xBF];
+
+    private static byte[] ReadAll(Stream file)
+    {
+        using var copy = file.CanSeek ? new MemoryStream(checked((int)(file.Length - file.Position))) : new MemoryStream();
+        file.CopyTo(copy);
+        return copy.Length == copy.Capacity ? copy.GetBuffer() : copy.ToArray();
+    }
+
+    /// <summary>The description with its scenes read side by side, or null at the first fault.</summary>
+    /// <param name="body">Where the text begins, after any byte order mark; the spans count from there.</param>
+    private static Root? ReadInParts(byte[] text, int body, SceneSpans spans)
+    {
+        try
+        {
+            var scenes = new Scene[spans.Items.Length];
+            // A serializer is not made to be shared between threads; what they share, the contracts, is.
+            Parallel.For(0, scenes.Length, FileReader, (index, _, reader) =>
+            {
+                scenes[index] = ReadPart<Scene>(reader, text, body, spans.Items[index]);
+                return reader;
+            }, _ => { });
+            // The rest of the description, with the list of scenes left empty.
+            var (listStart, listEnd) = (body + spans.List.Start.Value + 1, body + spans.List.End.Value - 1);
+            byte[] rest = [.. text.AsSpan(body..listStart), .. text.AsSpan(listEnd)];
+            return ReadPart<Root>(FileReader(), rest, 0, ..rest.Length) with { scenes = [.. scenes] };
+        }
+        catch (Exception error) when (error is AggregateException or JsonException or OverflowException or InvalidCastException)
+        {
+            return null;
+        }
+    }
+
+    private static T ReadPart<T>(JsonSerializer serializer, byte[] text, int body, Range span) where T : class
+    {
+        var (start, length) = (body + span.Start.Value, span.End.Value - span.Start.Value);
+        // A scene lies two levels deep in the whole text, and may nest only as deep as it could there.
+        var levelsAbove = typeof(T) == typeof(Scene) ? 2 : 0;
+        var part = new StreamReader(new MemoryStream(text, start, length, writable: false));
+        using var reader = new GameTextReader(part, levelsAbove);
+        return serializer.Deserialize<T>(reader) ?? throw new JsonException("Null stands where an object is expected.");
+    }
+
     private static Root Read(TextReader text)
     {
         using var reader = new GameTextReader(text);
         try
         {
-            return fileReader.Deserialize<Root>(reader) ?? throw new JsonException("It holds no game.");
+            return FileReader().Deserialize<Root>(reader) ?? throw new JsonException("It holds no game.");
         }
         catch (Exception error) when (error is JsonException or OverflowException or InvalidCastException)
         {
@@ -40,6 +95,8 @@ public static partial class GameJson
             throw new GameFormatException($"game.json cannot be read at {place}{path}: {reason}", error);
         }
     }
+
+    private static JsonSerializer FileReader() => CreateSerializer(fileContracts);
 
     private static JsonSerializer CreateSerializer(
         RecordContracts contracts, NullValueHandling nulls = NullValueHandling.Include) => new()

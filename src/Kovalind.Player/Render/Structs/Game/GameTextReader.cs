@@ -8,7 +8,8 @@ internal sealed class GameTextReader : JsonTextReader
 {
     private const char Unquoted = '\0';
 
-    public GameTextReader(TextReader text) : base(text) => MaxDepth = JSON.MaxDepth;
+    /// <param name="levelsAbove">How deep the text lies in the whole description, which may nest only so deep.</param>
+    public GameTextReader(TextReader text, int levelsAbove = 0) : base(text) => MaxDepth = JSON.MaxDepth - levelsAbove;
 
     /// <summary>Where text is expected, a number is kept as it is written and a boolean as "True" or "False".</summary>
     public override string? ReadAsString()
