@@ -120,7 +120,7 @@ public sealed class GameJsonTests
     [MemberData(nameof(Files))]
     public void A_file_reads_as_the_same_text_does(string json)
     {
-        var fromFile = GameJson.ToJson(GameJson.Read(File(json)));
+        var fromFile = GameJson.ToJson(GameJson.Read(File(json), inPartsFrom: 0));
 
         Assert.Equal(GameJson.ToJson(GameJson.Read(json)), fromFile, JToken.DeepEquals);
     }
@@ -136,7 +136,7 @@ public sealed class GameJsonTests
 
         var fromText = Assert.Throws<GameFormatException>(() => GameJson.Read(json));
 
-        Assert.Equal(fromText.Message, Assert.Throws<GameFormatException>(() => GameJson.Read(File(json))).Message);
+        Assert.Equal(fromText.Message, Assert.Throws<GameFormatException>(() => GameJson.Read(File(json), inPartsFrom: 0)).Message);
     }
 
     [Fact]
@@ -145,7 +145,7 @@ public sealed class GameJsonTests
         var outcomes = Enumerable.Range(JSON.MaxDepth - 10, 12).Select(depth =>
         {
             var json = """{"scenes":[{"props":{"p":{"default":""" + new string('[', depth) + new string(']', depth) + "}}}]}";
-            return (FromText: Outcome(() => GameJson.Read(json)), FromFile: Outcome(() => GameJson.Read(File(json))));
+            return (FromText: Outcome(() => GameJson.Read(json)), FromFile: Outcome(() => GameJson.Read(File(json), inPartsFrom: 0)));
         }).ToList();
 
         Assert.All(outcomes, outcome => Assert.Equal(outcome.FromText, outcome.FromFile));

@@ -13,19 +13,27 @@ public static partial class GameJson
     private static readonly JsonSerializer recordReader = CreateSerializer(lenientContracts, NullValueHandling.Ignore);
     private static readonly JsonSerializer recordWriter = CreateSerializer(lenientContracts);
 
+    /// <summary>Below this size, the threads that would read the scenes side by side cost more than they save.</summary>
+    private const int InPartsFrom = 2 << 20;
+
     /// <summary>
     /// Reads a whole description. A large game's scenes are most of it, and each stands on its own, so they are read
     /// side by side when the text lets them be found; a fault is then looked for again in the whole text, whose reader
     /// names its place.
     /// </summary>
     /// <exception cref="GameFormatException">The content is not JSON, or a value is of the wrong kind.</exception>
-    public static Root Read(Stream file)
+    public static Root Read(Stream file) => Read(file, InPartsFrom);
+
+    /// <inheritdoc cref="Read(Stream)"/>
+    /// <param name="inPartsFrom">The least length of a text whose scenes are read side by side.</param>
+    internal static Root Read(Stream file, int inPartsFrom)
     {
         var text = ReadAll(file);
         var body = text.AsSpan().StartsWith(Utf8Mark) ? Utf8Mark.Length : 0;
-        return SceneSpans.Find(text.AsSpan(body)) is { } spans && ReadInParts(text, body, spans) is { } root
-            ? root
-            : Read(new StreamReader(new MemoryStream(text), bufferSize: 1 << 16));
+        return text.Length >= inPartsFrom && SceneSpans.Find(text.AsSpan(body)) is { Items: not [] } spans
+            && ReadInParts(text, body, spans) is { } root
+                ? root
+                : Read(new StreamReader(new MemoryStream(text), bufferSize: 1 << 16));
     }
 
     /// <inheritdoc cref="Read(Stream)"/>
@@ -53,8 +61,10 @@ public static partial class GameJson
         try
         {
             var scenes = new Scene[spans.Items.Length];
+            // The first scene, read alone, settles how records are read before the threads share that knowledge.
+            scenes[0] = ReadPart<Scene>(FileReader(), text, body, spans.Items[0]);
             // A serializer is not made to be shared between threads; what they share, the contracts, is.
-            Parallel.For(0, scenes.Length, FileReader, (index, _, reader) =>
+            Parallel.For(1, scenes.Length, FileReader, (index, _, reader) =>
             {
                 scenes[index] = ReadPart<Scene>(reader, text, body, spans.Items[index]);
                 return reader;
