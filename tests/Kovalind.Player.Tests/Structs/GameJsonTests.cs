@@ -99,14 +99,16 @@ public sealed class GameJsonTests
             text => Assert.Throws<GameFormatException>(() => GameJson.Read(text)));
     }
 
+    private const string Description = """
+    {"app":{"meta":{"render":{"initSysVolume":{"voice":"0.3"}}}},
+     "scenes":[{"uuid":"a","seq":2.6,"elements":[{"text":"a \"}]{\\\" b","style":{"left":1,"anchor":[0,1]}}]},
+               {"uuid":"b","mounted":[{"to":1.50,"payload":{"skins":["x",true,null]}}],"props":{"p":{"default":[[]]}}}],
+     "db":{"base":{"default":[{"id":1}]}},"dataVersion":7}
+    """;
+
     public static TheoryData<string> Files => new()
     {
-        """
-        {"app":{"meta":{"render":{"initSysVolume":{"voice":"0.3"}}}},
-         "scenes":[{"uuid":"a","seq":2.6,"elements":[{"text":"a \"}]{\\\" b","style":{"left":1,"anchor":[0,1]}}]},
-                   {"uuid":"b","mounted":[{"to":1.50,"payload":{"skins":["x",true,null]}}],"props":{"p":{"default":[[]]}}}],
-         "db":{"base":{"default":[{"id":1}]}},"dataVersion":7}
-        """,
+        Description,
         "\uFEFF{ \"scenes\" : [ {\"uuid\":\"a\"} ,\r\n\t{\"uuid\":\"b\"} ] }",
         """{"scenes":[],"cg":[{"uuid":"c"}]}""",
         """{"scenes":[{"uuid":"a"}],"Scenes":[{"uuid":"b"}]}""",
@@ -137,6 +139,36 @@ public sealed class GameJsonTests
         var fromText = Assert.Throws<GameFormatException>(() => GameJson.Read(json));
 
         Assert.Equal(fromText.Message, Assert.Throws<GameFormatException>(() => GameJson.Read(File(json), inPartsFrom: 0)).Message);
+    }
+
+    [Fact]
+    public void A_damaged_file_reads_or_fails_as_the_same_text_does()
+    {
+                var random = new Random(7);
+        for (var round = 0; round < 2000; round++)
+        {
+            var damaged = new StringBuilder(Description);
+            for (var change = random.Next(1, 4); change > 0; change--)
+            {
+                var (at, mark) = (random.Next(damaged.Length), "{}[]\",:\\ 0n'/"[random.Next(12)]);
+                _ = random.Next(3) switch { 0 => damaged.Remove(at, 1), 1 => damaged.Insert(at, mark), _ => damaged.Replace(damaged[at], mark, at, 1) };
+            }
+
+            var json = damaged.ToString();
+            Assert.Equal(Outcome(() => GameJson.Read(json)), Outcome(() => GameJson.Read(File(json), inPartsFrom: 0)));
+        }
+
+        static string Outcome(Func<Root> read)
+        {
+            try
+            {
+                return GameJson.ToJson(read()).ToString();
+            }
+            catch (GameFormatException error)
+            {
+                return error.Message;
+            }
+        }
     }
 
     [Fact]
