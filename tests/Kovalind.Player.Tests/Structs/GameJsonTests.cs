@@ -144,7 +144,7 @@ public sealed class GameJsonTests
     [Fact]
     public void A_damaged_file_reads_or_fails_as_the_same_text_does()
     {
-                var random = new Random(7);
+        var random = new Random(7);
         for (var round = 0; round < 2000; round++)
         {
             var damaged = new StringBuilder(Description);
