@@ -39,7 +39,7 @@ public sealed class LoginPanel(PanelManager manager, Node page) : Panel(manager)
         errorMsg.Clear();
         var hasToken = Preferences.Plain.GetString(PreferenceKeys.Token) != "";
         ShowResuming(hasToken);
-        Manager.LanguageReminder.OfferOnFirstRun();
+        Manager.LanguageReminder.OfferOnFirstRun("Have Supported Laguage");
         Manager.SignUpPanel.GetCountryList().Forget();
         await Connect(hasToken);
     }

@@ -84,7 +84,8 @@ public sealed class QELLoginPanel : QELPanel
                 signinButton.Interactable = true;
             }
         }
-        Manager.LanguageReminder.OfferOnFirstRun(CommonUtilities.LanguageOptions.First(each => each.Iso == "en-US"));
+        Manager.LanguageReminder.OfferOnFirstRun(
+            "Have Supported Language", CommonUtilities.LanguageOptions.First(each => each.Iso == "en-US"));
     }
 
     public async Task GetConfig()

@@ -30,7 +30,11 @@ public sealed class LanguageReminder : Dialog
     /// Applies the language chosen before. On the first run it settles on English and offers the device's language if
     /// the store speaks it, or else <paramref name="fallback"/> where there is one.
     /// </summary>
-    public void OfferOnFirstRun(LanguageOption? fallback = null)
+    /// <param name="offeredLine">
+    /// The store's own log line for a device language that it speaks, before the language's name: readers of each
+    /// store's log look for the line as that store has always written it.
+    /// </param>
+    public void OfferOnFirstRun(string offeredLine, LanguageOption? fallback = null)
     {
         if (CommonUtilities.PlayerLanguage != "")
         {
@@ -39,9 +43,8 @@ public sealed class LanguageReminder : Dialog
         }
 
         CommonUtilities.SetLang("en-US");
-        // The two stores have always spelt this line differently, and readers of their logs look for it as it was.
         if (CommonUtilities.DeviceLanguageOption is { } offer)
-            Log.Info($"Have Supported {(fallback is null ? "Laguage" : "Language")} {offer.Title}");
+            Log.Info($"{offeredLine} {offer.Title}");
         if ((CommonUtilities.DeviceLanguageOption ?? fallback) is { } shown)
             ShowReminder(shown);
     }
