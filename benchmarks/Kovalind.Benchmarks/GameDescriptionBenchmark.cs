@@ -21,7 +21,7 @@ public sealed class GameDescriptionBenchmark : IBenchmark
     public IEnumerable<Figure> Measure()
     {
         using var host = new TestHost();
-        using var file = Large();
+        var file = Large();
         var reading = MedianOfFirstReads();
         yield return new($"read a game.json of {file.Length / 1e6:0} MB with 10,000 scenes, median of {FirstReads}", reading, 1000, "ms");
         var large = new Game(GameJson.Read(file));
@@ -41,7 +41,7 @@ public sealed class GameDescriptionBenchmark : IBenchmark
     public static double FirstRead()
     {
         using var host = new TestHost();
-        using var file = Large();
+        var file = Large();
         var clock = Stopwatch.StartNew();
         _ = new Game(GameJson.Read(file));
         return clock.Elapsed.TotalMilliseconds;
@@ -70,7 +70,7 @@ public sealed class GameDescriptionBenchmark : IBenchmark
         return times[FirstReads / 2];
     }
 
-    private static MemoryStream Large() => new(Encoding.UTF8.GetBytes(Describe(scenes: 10_000)));
+    private static byte[] Large() => Encoding.UTF8.GetBytes(Describe(scenes: 10_000));
 
     private static Action Step(Game game, string uuid) => () => game.NextScene(game.FindSceneByUuid(uuid));
 

@@ -154,47 +154,19 @@ public sealed class GameJsonTests
                 _ = random.Next(3) switch { 0 => damaged.Remove(at, 1), 1 => damaged.Insert(at, mark), _ => damaged.Replace(damaged[at], mark, at, 1) };
             }
 
-            var json = damaged.ToString();
-            Assert.Equal(Outcome(() => GameJson.Read(json)), Outcome(() => GameJson.Read(File(json), inPartsFrom: 0)));
-        }
-
-        static string Outcome(Func<Root> read)
-        {
-            try
-            {
-                return GameJson.ToJson(read()).ToString();
-            }
-            catch (GameFormatException error)
-            {
-                return error.Message;
-            }
+            var (fromText, fromFile) = BothWays(damaged.ToString());
+            Assert.Equal(fromText, fromFile);
         }
     }
 
     [Fact]
     public void A_file_nests_exactly_as_deep_as_the_same_text()
     {
-        var outcomes = Enumerable.Range(JSON.MaxDepth - 10, 12).Select(depth =>
-        {
-            var json = """{"scenes":[{"props":{"p":{"default":""" + new string('[', depth) + new string(']', depth) + "}}}]}";
-            return (FromText: Outcome(() => GameJson.Read(json)), FromFile: Outcome(() => GameJson.Read(File(json), inPartsFrom: 0)));
-        }).ToList();
+        var outcomes = Enumerable.Range(JSON.MaxDepth - 10, 12).Select(depth => BothWays(
+            """{"scenes":[{"props":{"p":{"default":""" + new string('[', depth) + new string(']', depth) + "}}}]}")).ToList();
 
         Assert.All(outcomes, outcome => Assert.Equal(outcome.FromText, outcome.FromFile));
-        Assert.Equal(["read", "refused"], outcomes.Select(outcome => outcome.FromText).Distinct());
-
-        static string Outcome(Action read)
-        {
-            try
-            {
-                read();
-                return "read";
-            }
-            catch (GameFormatException)
-            {
-                return "refused";
-            }
-        }
+        Assert.Equal([false, true], outcomes.Select(outcome => outcome.FromText.StartsWith("game.json cannot be read")).Distinct());
     }
 
     [Theory]
@@ -221,7 +193,23 @@ public sealed class GameJsonTests
         Assert.All(spans?.Items ?? [], item => Assert.Equal(("{", "}"), (json[item][..1], json[item][^1..])));
     }
 
-    private static MemoryStream File(string json) => new(Encoding.UTF8.GetBytes(json));
+    private static byte[] File(string json) => Encoding.UTF8.GetBytes(json);
+
+    /// <summary>What reading the text gives, and reading it as a file cut into its scenes: records, or a message.</summary>
+    private static (string FromText, string FromFile) BothWays(string json) =>
+        (Outcome(() => GameJson.Read(json)), Outcome(() => GameJson.Read(File(json), inPartsFrom: 0)));
+
+    private static string Outcome(Func<Root> read)
+    {
+        try
+        {
+            return GameJson.ToJson(read()).ToString();
+        }
+        catch (GameFormatException error)
+        {
+            return error.Message;
+        }
+    }
 
     [Fact]
     public void A_patch_replaces_what_it_sets_except_with_blank_style_texts()

@@ -25,7 +25,7 @@ public sealed partial class App
     /// <exception cref="GameFormatException">The package has no readable description, or no scene to play.</exception>
     public App(Config config, Package bundle)
     {
-        using var description = bundle.OpenRead(DescriptionPath)
+        var description = bundle.ReadBytes(DescriptionPath)
             ?? throw new GameFormatException($"The package has no {DescriptionPath}.");
         model = new Models.Game(GameJson.Read(description));
         homeScene = FindHomeScene(model) ?? throw new GameFormatException("The game has no first scene.");

@@ -21,22 +21,24 @@ public static partial class GameJson
     /// side by side when the text lets them be found; a fault is then looked for again in the whole text, whose reader
     /// names its place.
     /// </summary>
+    /// <param name="text">The description as it is stored, UTF-8 unless a byte order mark says otherwise.</param>
     /// <exception cref="GameFormatException">The content is not JSON, or a value is of the wrong kind.</exception>
-    public static Root Read(Stream file) => Read(file, InPartsFrom);
+    public static Root Read(byte[] text) => Read(text, InPartsFrom);
 
-    /// <inheritdoc cref="Read(Stream)"/>
+    /// <inheritdoc cref="Read(byte[])"/>
     /// <param name="inPartsFrom">The least length of a text whose scenes are read side by side.</param>
-    internal static Root Read(Stream file, int inPartsFrom)
+    internal static Root Read(byte[] text, int inPartsFrom)
     {
-        var text = ReadAll(file);
-        var body = text.AsSpan().StartsWith(Utf8Mark) ? Utf8Mark.Length : 0;
-        return text.Length >= inPartsFrom && SceneSpans.Find(text.AsSpan(body)) is { Items: not [] } spans
-            && ReadInParts(text, body, spans) is { } root
+        var body = new ArraySegment<byte>(text);
+        if (body.AsSpan().StartsWith(Utf8Mark))
+            body = body[Utf8Mark.Length..];
+        return text.Length >= inPartsFrom && SceneSpans.Find(body) is { Items: not [] } spans
+            && ReadInParts(body, spans) is { } root
                 ? root
                 : Read(new StreamReader(new MemoryStream(text), bufferSize: 1 << 16));
     }
 
-    /// <inheritdoc cref="Read(Stream)"/>
+    /// <inheritdoc cref="Read(byte[])"/>
     public static Root Read(string text) => Read(new StringReader(text.TrimStart('\uFEFF')));
 
     /// <summary>A record with every field under its key; what the record leaves empty is null.</summary>
@@ -47,47 +49,35 @@ public static partial class GameJson
 
     private static ReadOnlySpan<byte> Utf8Mark => [0xEF, 0xBB, 0xBF];
 
-    private static byte[] ReadAll(Stream file)
-    {
-        using var copy = file.CanSeek ? new MemoryStream(checked((int)(file.Length - file.Position))) : new MemoryStream();
-        file.CopyTo(copy);
-        return copy.Length == copy.Capacity ? copy.GetBuffer() : copy.ToArray();
-    }
-
     /// <summary>The description with its scenes read side by side, or null at the first fault.</summary>
-    /// <param name="body">Where the text begins, after any byte order mark; the spans count from there.</param>
-    private static Root? ReadInParts(byte[] text, int body, SceneSpans spans)
+    /// <param name="body">The text after any byte order mark, where the spans count from.</param>
+    private static Root? ReadInParts(ArraySegment<byte> body, SceneSpans spans)
     {
         try
         {
             var scenes = new Scene[spans.Items.Length];
             // The first scene, read alone, settles how records are read before the threads share that knowledge.
-            scenes[0] = ReadPart<Scene>(FileReader(), text, body, spans.Items[0]);
-            // A serializer is not made to be shared between threads; what they share, the contracts, is.
-            Parallel.For(1, scenes.Length, FileReader, (index, _, reader) =>
-            {
-                scenes[index] = ReadPart<Scene>(reader, text, body, spans.Items[index]);
-                return reader;
-            }, _ => { });
+            scenes[0] = ReadScene(body[spans.Items[0]]);
+            Parallel.For(1, scenes.Length, index => scenes[index] = ReadScene(body[spans.Items[index]]));
             // The rest of the description, with the list of scenes left empty.
-            var (listStart, listEnd) = (body + spans.List.Start.Value + 1, body + spans.List.End.Value - 1);
-            byte[] rest = [.. text.AsSpan(body..listStart), .. text.AsSpan(listEnd)];
-            return ReadPart<Root>(FileReader(), rest, 0, ..rest.Length) with { scenes = [.. scenes] };
+            byte[] rest = [.. body[..(spans.List.Start.Value + 1)].AsSpan(), .. body[(spans.List.End.Value - 1)..].AsSpan()];
+            return ReadPart<Root>(rest, levelsAbove: 0) with { scenes = [.. scenes] };
         }
-        catch (Exception error) when (error is AggregateException or JsonException or OverflowException or InvalidCastException)
+        catch (Exception error) when (error is AggregateException || IsUnreadable(error))
         {
             return null;
         }
     }
 
-    private static T ReadPart<T>(JsonSerializer serializer, byte[] text, int body, Range span) where T : class
+    /// <summary>A scene lies two levels deep in the whole text, and may nest only as deep as it could there.</summary>
+    private static Scene ReadScene(ArraySegment<byte> text) => ReadPart<Scene>(text, levelsAbove: 2);
+
+    private static T ReadPart<T>(ArraySegment<byte> text, int levelsAbove) where T : class
     {
-        var (start, length) = (body + span.Start.Value, span.End.Value - span.Start.Value);
-        // A scene lies two levels deep in the whole text, and may nest only as deep as it could there.
-        var levelsAbove = typeof(T) == typeof(Scene) ? 2 : 0;
-        var part = new StreamReader(new MemoryStream(text, start, length, writable: false));
+        var part = new StreamReader(new MemoryStream(text.Array!, text.Offset, text.Count, writable: false));
         using var reader = new GameTextReader(part, levelsAbove);
-        return serializer.Deserialize<T>(reader) ?? throw new JsonException("Null stands where an object is expected.");
+        // A serializer of its own for each piece: serializers are not made to be shared between threads, contracts are.
+        return FileReader().Deserialize<T>(reader) ?? throw new JsonException("Null stands where an object is expected.");
     }
 
     private static Root Read(TextReader text)
@@ -97,7 +87,7 @@ public static partial class GameJson
         {
             return FileReader().Deserialize<Root>(reader) ?? throw new JsonException("It holds no game.");
         }
-        catch (Exception error) when (error is JsonException or OverflowException or InvalidCastException)
+        catch (Exception error) when (IsUnreadable(error))
         {
             var place = $"line {reader.LineNumber}, position {reader.LinePosition}";
             var path = reader.Path is "" ? "" : $" ({reader.Path})";
@@ -105,6 +95,10 @@ public static partial class GameJson
             throw new GameFormatException($"game.json cannot be read at {place}{path}: {reason}", error);
         }
     }
+
+    /// <summary>Whether reading stopped at something in the text, rather than at a fault of the program.</summary>
+    private static bool IsUnreadable(Exception error) =>
+        error is JsonException or OverflowException or InvalidCastException;
 
     private static JsonSerializer FileReader() => CreateSerializer(fileContracts);
 
