@@ -98,9 +98,11 @@ public sealed class Game : IDisposable
     }
 
     /// <summary>Closes the window and starts the game again on the same data folder.</summary>
-    public Game Restart() => Do(() =>
+    /// <param name="whileClosed">What a person does to the data folder between the two runs.</param>
+    public Game Restart(Action? whileClosed = null) => Do(() =>
     {
         Host.Dispose();
+        whileClosed?.Invoke();
         (Host, App) = Launch();
     });
 

@@ -176,7 +176,7 @@ public sealed class DbTests
         Assert.Equal(("7", "2026-01-02T03:04:05Z", "1"), (game["gold"], game["note"], game["sys.game_log./count"]));
         Assert.Equal("cellar", game["sys.save.currentSceneUuid.3"]);
         Assert.StartsWith("iVBOR", game["sys.save.snapshot.3"]);
-        Assert.Equal([music], GameJson.FromJson<List<Element>>(slot?["sounds"]));
+        Assert.Equal([music], slot?.Sounds);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Kovalind.Engine;
+using Kovalind.Engine.UI;
 using Kovalind.Render.View.LoadingView;
 
 namespace Kovalind.Player.Tests.Scenes;
@@ -41,6 +42,37 @@ public sealed class FrameLoopTests
         game.WaitUntil(() => game.Scene == "s10", seconds: 1).Host.ReleaseKey(Key.LeftControl);
         Assert.Equal("s10", game.Wait(5).Scene);
         Assert.DoesNotContain("長按快進", game.Texts);
+    }
+
+    [Theory]
+    [InlineData("default", "Fast-Forward")]
+    [InlineData("de-DE", "Schneller Vorlauf")]
+    [InlineData("en-US", "Fast-Forward")]
+    [InlineData("es-ES", "Avance rápido")]
+    [InlineData("fr-FR", "Accélérer")]
+    [InlineData("it-IT", "Fast-Forward")]
+    [InlineData("ja-JP", "長押しで早送り")]
+    [InlineData("ko-KR", "빨리감기")]
+    [InlineData("pl-PL", "Fast-Forward")]
+    [InlineData("pt-BR", "Avançar")]
+    [InlineData("ru-RU", "Перемотать вперед")]
+    [InlineData("th-TH", "กรอไปข้างหน้า")]
+    [InlineData("tr-TR", "ileri sar")]
+    [InlineData("vi-VN", "Tua nhanh về phía trước")]
+    [InlineData("zh-CN", "长按快进")]
+    [InlineData("zh-TW", "長按快進")]
+    public void The_hint_of_the_dial_is_in_the_font_that_the_game_chose_for_its_language(string language, string hint)
+    {
+        using var game = Game.Start($$"""
+            {app: {default_lang: '{{language}}', meta: {render: {textFontFamily: [
+               {lang: '{{language}}', value: 'NanumSquareNeo-Variable'}] } } },
+             scenes: [{ {{Typing}} }]}
+            """);
+
+        game.Host.HoldKey(Key.Space).Wait(1);
+
+        var tip = LoadingCycle.Singleton.Node.GetInDescendants<Label>().Single();
+        Assert.Equal((hint, "NanumSquareNeo-Variable"), (tip.Text, tip.Font.Name));
     }
 
     [Fact]

@@ -21,7 +21,8 @@ public sealed class LocalDb
     private static readonly RuntimeLocal<LocalDb> instance = new(() => new LocalDb());
 
     private readonly Dictionary<string, Tables> cache = [];
-    private readonly HashSet<string> unreadableFiles = [];
+    // Files that were unreadable, or held something of the wrong kind: their content is kept aside before a save.
+    private readonly HashSet<string> damagedFiles = [];
     private string baseSavePath = Path.TrimEndingDirectorySeparator(Application.DataDirectory);
 
     private LocalDb()
@@ -42,17 +43,19 @@ public sealed class LocalDb
     /// <summary>Replaces a database in memory.</summary>
     public static Tables Set(string name, Tables database) => Singleton.cache[name] = database;
 
-    /// <summary>Replaces a database's file, whole or not at all. A file that could not be read is kept aside.</summary>
+    /// <summary>
+    /// Replaces a database's file, whole or not at all. A file that could not be read, or not all of it, is kept aside.
+    /// </summary>
     public void Save(string name)
     {
         var database = cache[name] = Select(name);
         var path = PathOf(name);
-        if (unreadableFiles.Contains(path) && File.Exists(path))
+        if (damagedFiles.Contains(path) && File.Exists(path))
             AtomicFile.SetAside(path);
 
         var text = JSON.Stringify(database.ToJson());
         AtomicFile.WriteAllBytes(path, [.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(text)]);
-        unreadableFiles.Remove(path);
+        damagedFiles.Remove(path);
     }
 
     /// <summary>Forgets everything in memory, saved or not.</summary>
@@ -65,25 +68,30 @@ public sealed class LocalDb
 
         try
         {
-            return cache[name] = Read(PathOf(name));
+            return cache[name] = Read(PathOf(name), name);
         }
         catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
         {
-            unreadableFiles.Add(PathOf(name));
+            damagedFiles.Add(PathOf(name));
             Log.Error($"{error} query={name}");
             return [];
         }
     }
 
-    private Tables Read(string path)
+    private Tables Read(string path, string name)
     {
-        unreadableFiles.Remove(path);
+        damagedFiles.Remove(path);
         var text = File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8).Trim() : "";
         if (text is ['{', .., '}'])
-            return Tables.FromJson((JObject)JSON.Parse(text));
+        {
+            var database = SavedValues.ReadDatabase((JObject)JSON.Parse(text), name, out var damaged);
+            if (damaged)
+                damagedFiles.Add(path);
+            return database;
+        }
 
         if (text.Length > 0)
-            unreadableFiles.Add(path);
+            damagedFiles.Add(path);
         return [];
     }
 

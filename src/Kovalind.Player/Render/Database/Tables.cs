@@ -6,20 +6,6 @@ namespace Kovalind.Render.Database;
 /// <summary>One database in memory: its tables by name, each a list of rows, in the order they were added.</summary>
 public sealed class Tables : OrderedDictionary<string, List<JObject>>
 {
-    /// <summary>A database that shares nothing with the JSON it is read from.</summary>
-    /// <exception cref="JsonException">A table is not an array of objects.</exception>
-    public static Tables FromJson(JObject json)
-    {
-        Tables tables = [];
-        foreach (var table in json.Properties().Where(table => table.Value.Type is not JTokenType.Null))
-        {
-            tables[table.Name] = CopyRows(
-                table.Value as JArray ?? throw new JsonException($"The table '{table.Name}' is not an array."));
-        }
-
-        return tables;
-    }
-
     /// <summary>Deep copies of rows.</summary>
     /// <exception cref="JsonException">One of them is not an object.</exception>
     public static List<JObject> CopyRows(IEnumerable<JToken> rows) =>

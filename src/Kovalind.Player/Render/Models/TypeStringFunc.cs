@@ -47,7 +47,7 @@ public static class TypeStringFunc
         var ordered = order is "asc"
             ? rows.OrderBy(DataAccessObject.IdOf)
             : rows.OrderByDescending(DataAccessObject.IdOf);
-        var lines = ordered.Take(first).SelectMany(row => new[] { JSON.Text(row["title"]), JSON.Text(row["content"]) });
+        var lines = ordered.Take(first).SelectMany(row => new[] { JSON.TextGet(row, "title"), JSON.TextGet(row, "content") });
 
         // A scene without a title still writes one, empty, which must not leave a blank line.
         return string.Concat(lines.Where(line => !string.IsNullOrEmpty(line)).Select(line => line + "\n"));

@@ -7,36 +7,43 @@ namespace Kovalind.Render.Components.GameObjects;
 /// Which built-in font each language is set in. A game may choose others from a short list, and its choice stays
 /// for the games played after it.
 /// </summary>
-public sealed class LocaleFonts
+/// <typeparam name="TLocale">
+/// The languages that the user of the table tells apart: a game's texts know fewer than the player's own views.
+/// </typeparam>
+public sealed class LocaleFonts<TLocale> where TLocale : struct, Enum
 {
-    private static readonly Dictionary<ELocaleType, string> Initial = new()
+    private static readonly Dictionary<TLocale, string> Initial = new()
     {
-        [ELocaleType.Default] = "NotoSans-Medium",
-        [ELocaleType.ZH_TW] = "NotoSansCJKtc-Medium",
-        [ELocaleType.ZH_CN] = "NotoSansCJKsc-Medium",
-        [ELocaleType.JA_JP] = "NotoSansCJKjp-Medium",
-        [ELocaleType.TH_TH] = "NotoSansThai-Medium",
-        [ELocaleType.KO_KR] = "NotoSansCJKkr-Medium",
+        [Locale("Default")] = "NotoSans-Medium",
+        [Locale("ZH_TW")] = "NotoSansCJKtc-Medium",
+        [Locale("ZH_CN")] = "NotoSansCJKsc-Medium",
+        [Locale("JA_JP")] = "NotoSansCJKjp-Medium",
+        [Locale("TH_TH")] = "NotoSansThai-Medium",
+        [Locale("KO_KR")] = "NotoSansCJKkr-Medium",
     };
 
     private static readonly HashSet<string> FontFamilyWhiteList = [.. Initial.Values, "NanumSquareNeo-Variable"];
 
-    private readonly Dictionary<ELocaleType, string> FontFamily = new(Initial);
+    private readonly Dictionary<TLocale, string> FontFamily = new(Initial);
+
+    private static TLocale Default => Locale("Default");
 
     /// <summary>The type of a locale such as "zh-TW", or null when it has none.</summary>
-    public static ELocaleType? ParseLocale(string? locale) =>
-        FastEnum<ELocaleType>.TryParse(locale?.Replace('-', '_').ToLowerInvariant(), out var type, EParseCase.Lower)
+    public static TLocale? ParseLocale(string? locale) =>
+        FastEnum<TLocale>.TryParse(locale?.Replace('-', '_').ToLowerInvariant(), out var type, EParseCase.Lower)
             ? type
             : null;
 
     public string GetFontFamily(string? locale) =>
-        ParseLocale(locale) is { } type ? GetFontFamily(type) : FontFamily[ELocaleType.Default];
+        ParseLocale(locale) is { } type ? GetFontFamily(type) : FontFamily[Default];
 
-    public string GetFontFamily(ELocaleType type)
+    public string GetFontFamily(TLocale type)
     {
         UpdateFontFamily();
-        return FontFamily.GetValueOrDefault(type) ?? FontFamily[ELocaleType.Default];
+        return FontFamily.GetValueOrDefault(type) ?? FontFamily[Default];
     }
+
+    private static TLocale Locale(string name) => FastEnum<TLocale>.Parse(name);
 
     /// <summary>Only a game's first entry for a language counts, even when that names a font it may not have.</summary>
     private void UpdateFontFamily()

@@ -11,7 +11,7 @@ namespace Kovalind.Render.Components.GameObjects;
 /// <summary>The style of a text element, parsed from its record, with the font of the current language.</summary>
 public sealed class VxTextConfig(Element record)
 {
-    private static readonly RuntimeLocal<LocaleFonts> Fonts = new(() => new());
+    private static readonly RuntimeLocal<LocaleFonts<ELocaleType>> Fonts = new(() => new());
 
     /// <summary>The box is placed in the design space; otherwise x and y count from its parent's centre.</summary>
     public bool isWebPosition { get; } = record.IsWebPosition();

@@ -25,6 +25,10 @@ public sealed class Env() : DataAccessObject("sys", "env")
         return UpdateOne(condition, Complete(Stamp(row, "updated_at"), missing));
     }
 
+    /// <summary>What a setting starts out as; null for one without a default, such as the language.</summary>
+    internal static JToken? DefaultOf(string field) =>
+        CreationDefaults().Concat(StandingDefaults()).FirstOrDefault(setting => setting.Name == field)?.Value;
+
     private static JObject Complete(JObject row, IEnumerable<JProperty> defaults)
     {
         foreach (var setting in defaults)

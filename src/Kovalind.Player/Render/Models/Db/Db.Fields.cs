@@ -110,6 +110,7 @@ public static partial class Db
         state.Value.Schema?.GetValueOrDefault(place.tableName)?.items.properties?.GetValueOrDefault(place.fieldName)
         ?? DbSchemaProperty.Empty;
 
+    // A row's translations come from the game or from a save slot; entries of another kind are no translations.
     private static List<I18nConfig> TranslationsOf(JObject row) =>
-        ValueOf(row, "t") is { } entries ? [.. ((JArray)entries).Select(entry => new I18nConfig((JObject)entry))] : [];
+        [.. JSON.JArrayGet(row, "t").OfType<JObject>().Select(entry => new I18nConfig(entry))];
 }

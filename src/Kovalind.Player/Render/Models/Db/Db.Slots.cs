@@ -1,3 +1,4 @@
+using Kovalind.Engine;
 using Kovalind.Render.Database;
 using Kovalind.Render.Structs.Game;
 using Kovalind.Render.Utils;
@@ -61,17 +62,40 @@ public static partial class Db
             slots.FindOne(condition)?.ReplaceAll(before.Properties());
     }
 
-    /// <summary>Replaces the variables and the reading log with a slot's.</summary>
-    /// <returns>The slot's row; null, with nothing changed, when there is no such slot or it holds no game.</returns>
-    public static JObject? Load(string? key)
+    /// <summary>
+    /// Replaces the variables and the reading log with a slot's. The whole slot is read and checked before anything
+    /// changes: a damaged part that the slot can do without (a sound, a line of the log, a variable, which then has its
+    /// default) is left out with a warning; a slot whose variables are damaged as a whole is refused.
+    /// </summary>
+    /// <returns>The slot as it was loaded; null, with nothing changed, when there is none or it has no game.</returns>
+    public static SavedSlot? Load(string? key)
     {
-        if (HasSaveKey(key) is not { } slot || ValueOf(slot, "app") is not { } app)
+        if (HasSaveKey(key) is not { } slot || ValueOf(slot, "app") is not JObject app)
             return null;
 
-        var variables = Tables.FromJson(JSON.JObjectGet(app, "db"));
-        var log = Tables.CopyRows(JSON.JArrayGet(app, "game_log"));
+        var where = $"sys.save[key={key}]";
+        if (ValueOf(app, "db") is { } saved and not JObject)
+        {
+            Log.Warning(
+                $"The save slot {key} is not loaded: its variables are damaged ({where}.app.db holds {saved.Type}).");
+            return null;
+        }
+
+        var variables = SavedValues.ReadGameTables(
+            JSON.JObjectGet(app, "db"), state.Value.Schema, $"{where}.app.db");
+        var log = SavedValues.ReadScalarRows(ListOf(app, "game_log", $"{where}.app"), $"{where}.app.game_log");
+        var sounds = SavedValues.ReadRecords<Element>(ListOf(slot, "sounds", where), $"{where}.sounds");
+        var scene = ValueOf(slot, "currentSceneUuid") as JValue;
+
         LocalDb.Set("db", variables);
         new Sys.GameLog().Set(log);
-        return slot;
+        return new SavedSlot(slot, JSON.Text(scene), sounds);
+    }
+
+    private static JArray ListOf(JObject owner, string field, string where)
+    {
+        if (ValueOf(owner, field) is { } value and not JArray)
+            Log.Warning($"A saved value of the wrong kind counts as missing: {where}.{field} holds {value.Type}.");
+        return JSON.JArrayGet(owner, field);
     }
 }

@@ -76,7 +76,7 @@ public static partial class Db
 
     /// <summary>The language in the settings; null before there are any settings.</summary>
     public static string? GetLanguage() =>
-        new Sys.Env().FindSettings() is { } settings ? JSON.Text(settings["language"]) ?? "" : null;
+        new Sys.Env().FindSettings() is { } settings ? JSON.TextGet(settings, "language") ?? "" : null;
 
     /// <summary>The write of a db job: translates and expands its source, and stores that at its target path.</summary>
     /// <returns>The expanded text; null for a job without a target.</returns>

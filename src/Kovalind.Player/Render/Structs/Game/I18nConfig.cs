@@ -10,8 +10,9 @@ public sealed record I18nConfig
     {
     }
 
+    /// <summary>A translation read from JSON; a part that is not text counts as missing.</summary>
     public I18nConfig(JObject entry) =>
-        (key, value, lang) = (JSON.Text(entry["key"]), JSON.Text(entry["value"]), JSON.Text(entry["lang"]));
+        (key, value, lang) = (JSON.TextGet(entry, "key"), JSON.TextGet(entry, "value"), JSON.TextGet(entry, "lang"));
 
     public string? key { get; init; }
     public string? value { get; init; }

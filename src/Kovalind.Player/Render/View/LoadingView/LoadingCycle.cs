@@ -16,7 +16,7 @@ public sealed class LoadingCycle : Graphic
     private static readonly Vector2 EdgeMargin = new(190, 130);
 
     private static readonly RuntimeLocal<LoadingCycle?> Local = new(() => null);
-    private static readonly RuntimeLocal<LocaleFonts> Fonts = new(() => new LocaleFonts());
+    private static readonly RuntimeLocal<LocaleFonts<ELocaleType>> Fonts = new(() => new());
 
     private readonly Label tip = new()
     {

@@ -22,7 +22,7 @@ public sealed class PopupSigninSignup : Behaviour
     private const int MinimumPasswordLength = 6;
 
     private static readonly RuntimeLocal<PopupSigninSignup?> Local = new(() => null);
-    private static readonly RuntimeLocal<LocaleFonts> Fonts = new(() => new LocaleFonts());
+    private static readonly RuntimeLocal<LocaleFonts<ELocaleType>> Fonts = new(() => new());
 
     private Label title = null!, usernamePlaceholder = null!, passwordPlaceholder = null!;
     private Label signinButtonText = null!, signupButtonText = null!, errorMsg = null!, tip = null!;

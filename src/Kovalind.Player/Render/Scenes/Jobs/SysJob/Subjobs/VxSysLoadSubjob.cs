@@ -2,7 +2,6 @@ using Kovalind.Render.Models;
 using Kovalind.Render.Structs.App;
 using Kovalind.Render.Structs.Game;
 using Kovalind.Render.Utils;
-using Newtonsoft.Json.Linq;
 
 namespace Kovalind.Render.Scenes.Jobs.SysJob.Subjobs;
 
@@ -18,13 +17,12 @@ public sealed class VxSysLoadSubjob : VxSysSubjob
         }
 
         StopAllAudio();
-        var sounds = JSON.JArrayGet(slot, "sounds").OfType<JObject>().Select(GameJson.FromJson<Element>);
         var payload = new DispatchPayload(
-            to: JSON.TextGet(slot, "currentSceneUuid"),
+            to: slot.SceneUuid,
             isLoadByRecord: true,
             skipDbJob: true,
             stopAllPlugin: true,
-            sounds: [.. sounds.OfType<Element>()]);
+            sounds: [.. slot.Sounds]);
         scene.NextScene("auto", null, new DispatchArgs(DispatchAction.Next, payload));
     }
 }

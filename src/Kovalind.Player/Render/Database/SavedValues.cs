@@ -1,0 +1,209 @@
+using Kovalind.Engine;
+using Kovalind.Render.Structs.Game;
+using Newtonsoft.Json.Linq;
+
+namespace Kovalind.Render.Database;
+
+/// <summary>
+/// Reads what a save file holds without trusting it. A file may have been damaged or edited by hand, and nothing in it
+/// may stop a game: a table that is not a list of rows, a row that is not an object and a value of a kind that its
+/// readers cannot use each count as missing, with one warning when the file is read.
+/// </summary>
+public static class SavedValues
+{
+    private enum Kind
+    {
+        Any,
+        Scalar,
+        Object,
+        Array,
+    }
+
+    /// <summary>A database from its file, with what is of the wrong kind left out.</summary>
+    /// <param name="name">"sys", whose tables the player knows field by field, or another database.</param>
+    /// <param name="damaged">Whether anything was left out.</param>
+    public static Tables ReadDatabase(JObject json, string name, out bool damaged)
+    {
+        var faults = new Faults(name);
+        var tables = ReadTables(json, faults);
+        if (name is "sys")
+        {
+            foreach (var (table, rows) in tables)
+                rows.ForEach(row => CheckSystemRow(table, row, faults.In(table)));
+        }
+
+        damaged = faults.Found;
+        return tables;
+    }
+
+    /// <summary>The game's tables as a save slot holds them, each value checked against the game's schema.</summary>
+    /// <param name="where">Names the slot in the warnings.</param>
+    public static Tables ReadGameTables(JObject json, Dictionary<string, DbSchema>? schema, string where)
+    {
+        var faults = new Faults(where);
+        var tables = ReadTables(json, faults);
+        foreach (var (name, rows) in tables)
+        {
+            var table = schema?.GetValueOrDefault(name);
+            rows.ForEach(row => CheckRow(row, field => KindOfVariable(table, field), faults.In(name)));
+        }
+
+        return tables;
+    }
+
+    /// <summary>Copies of the rows of a saved list; what is not a row, and any value but a scalar, stays out.</summary>
+    public static List<JObject> ReadScalarRows(JArray json, string where)
+    {
+        var faults = new Faults(where);
+        var rows = ReadRows(json, faults);
+        rows.ForEach(row => CheckRow(row, _ => Kind.Scalar, faults));
+        return rows;
+    }
+
+    /// <summary>Records of a saved list. One that does not read as its record is left out whole.</summary>
+    public static List<T> ReadRecords<T>(JArray json, string where) where T : class
+    {
+        var records = new List<T>();
+        foreach (var item in json.Where(item => item.Type is not JTokenType.Null))
+        {
+            try
+            {
+                records.Add(GameJson.FromJson<T>(item as JObject ?? throw new FormatException("It is not an object."))
+                    ?? throw new FormatException("It is empty."));
+            }
+            catch (Exception error) when (error is FormatException or ArgumentException or InvalidCastException
+                or OverflowException or Newtonsoft.Json.JsonException)
+            {
+                var place = $"{where}[{json.IndexOf(item)}]";
+                Log.Warning($"A saved record is damaged and is left out: {place}: {error.Message}");
+            }
+        }
+
+        return records;
+    }
+
+    private static Tables ReadTables(JObject json, Faults faults)
+    {
+        Tables tables = [];
+        foreach (var table in json.Properties().Where(table => table.Value.Type is not JTokenType.Null))
+        {
+            if (table.Value is JArray rows)
+                tables[table.Name] = ReadRows(rows, faults.In(table.Name));
+            else
+                faults.Report(table.Name, table.Value);
+        }
+
+        return tables;
+    }
+
+    private static List<JObject> ReadRows(JArray json, Faults faults)
+    {
+        var rows = new List<JObject>();
+        for (var index = 0; index < json.Count; index++)
+        {
+            if (json[index] is JObject row)
+                rows.Add((JObject)row.DeepClone());
+            else
+                faults.Report($"[{index}]", json[index]);
+        }
+
+        return rows;
+    }
+
+    /// <summary>
+    /// The player writes only scalars into its settings, slots and reading log, besides a slot's game and sounds, whose
+    /// insides are checked when the slot is loaded. Of the gallery only the uuid and the unlock are read back; the rest
+    /// is rebuilt from the game at every start.
+    /// </summary>
+    private static void CheckSystemRow(string table, JObject row, Faults faults)
+    {
+        switch (table)
+        {
+            case "env":
+                CheckRow(row, _ => Kind.Scalar, faults, Sys.Env.DefaultOf);
+                break;
+            case "save":
+                CheckRow(row, KindOfSlotField, faults);
+                break;
+            case "cg":
+                CheckRow(row, field => field is "uuid" or "unlock" ? Kind.Scalar : Kind.Any, faults);
+                break;
+            case "game_log":
+                CheckRow(row, _ => Kind.Scalar, faults);
+                break;
+        }
+    }
+
+    /// <summary>Takes out each value of the wrong kind, or puts the field's default in its place.</summary>
+    private static void CheckRow(
+        JObject row, Func<string, Kind> kindOf, Faults faults, Func<string, JToken?>? defaultOf = null)
+    {
+        foreach (var field in row.Properties().ToList())
+        {
+            var kind = kindOf(field.Name);
+            if (kind is Kind.Any || field.Value.Type is JTokenType.Null || KindOf(field.Value) == kind)
+                continue;
+
+            faults.Report(field.Name, field.Value);
+            if (defaultOf?.Invoke(field.Name) is { } fallback)
+                field.Value = fallback;
+            else
+                field.Remove();
+        }
+    }
+
+    /// <summary>
+    /// A game variable holds what its schema says: a scalar for a number or a text, else the kind of its default, or
+    /// of the same field in the table's first rows.
+    /// </summary>
+    private static Kind KindOfVariable(DbSchema? table, string field)
+    {
+        var property = table?.items.properties?.GetValueOrDefault(field);
+        if (property?.type is "integer" or "string")
+            return Kind.Scalar;
+        if (property?.defaultValue is { Type: not JTokenType.Null } initial)
+            return KindOf(initial);
+        var first = table?.defaultValue?.Select(row => row[field])
+            .FirstOrDefault(value => value?.Type is not (null or JTokenType.Null));
+        return first is null ? Kind.Any : KindOf(first);
+    }
+
+    private static Kind KindOfSlotField(string field) => field switch
+    {
+        "app" => Kind.Object,
+        "sounds" => Kind.Array,
+        _ => Kind.Scalar,
+    };
+
+    private static Kind KindOf(JToken value) => value switch
+    {
+        JObject => Kind.Object,
+        JArray => Kind.Array,
+        _ => Kind.Scalar,
+    };
+
+    /// <summary>Where in a file values are read, and whether any was of the wrong kind.</summary>
+    private sealed class Faults(string where, Faults? whole = null)
+    {
+        private bool found;
+
+        public bool Found => found;
+
+        public Faults In(string part) => new(Place(part), whole ?? this);
+
+        public void Report(string part, JToken value)
+        {
+            (whole ?? this).found = true;
+            Log.Warning($"A saved value of the wrong kind counts as missing: {Place(part)} holds {Describe(value)}.");
+        }
+
+        private string Place(string part) => part.StartsWith('[') ? where + part : $"{where}.{part}";
+
+        private static string Describe(JToken value) => value.Type switch
+        {
+            JTokenType.Object => "an object",
+            JTokenType.Array => "a list",
+            _ => $"the {value.Type.ToString().ToLowerInvariant()} {value.ToString(Newtonsoft.Json.Formatting.None)}",
+        };
+    }
+}
