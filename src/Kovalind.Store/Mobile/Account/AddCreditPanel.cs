@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kovalind.API;
 using Kovalind.Engine;
 using Kovalind.Engine.UI;
@@ -17,7 +16,6 @@ namespace Kovalind.Mobile;
 /// </summary>
 public sealed class AddCreditPanel(PanelManager manager, Node page) : Panel(manager)
 {
-    private Label Text_Coin = null!;
     private Node CreditBtnContainer = null!, PaymentBtnContainer = null!;
     private ListStatus plansStatus = null!;
     private Dialog LoadingBase = null!;
@@ -198,7 +196,7 @@ public sealed class AddCreditPanel(PanelManager manager, Node page) : Panel(mana
 
         var balance = content.Card("Balance", Space.Tiny);
         balance.Term(TypeStyle.Caption, "credit/balance");
-        Text_Coin = balance.Credits("Text_Coin", TypeStyle.Title);
+        BalanceText.Follow(balance.Credits("Text_Coin", TypeStyle.Title));
 
         content.Term(TypeStyle.Heading, "credit/choosePlan");
         CreditBtnContainer = content.Grid("CreditBtnContainer", columns: 2, Space.Medium);
@@ -218,9 +216,15 @@ public sealed class AddCreditPanel(PanelManager manager, Node page) : Panel(mana
 
     protected override void OnDestroy() => CommonUtilities.WebviewObj.Closed -= OnWebViewClosed;
 
+    /// <summary>
+    /// The top-up opens over a panel without showing that panel again, so on closing it gives the floating button back
+    /// to whichever panel it leaves on show.
+    /// </summary>
+    protected override void OnDisable() =>
+        Manager.Floating.SetButtonFloatingActive(Manager.Panels.Find(panel => panel != this && panel.Node.Active)?.isShowFloatingBtn == true);
+
     protected override void Update()
     {
-        Text_Coin.Text = (CommonUtilities.kovalindUser?.Balance ?? 0).ToString("0.##", CultureInfo.InvariantCulture);
         if (!isCharging)
             return;
 
