@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kovalind.API;
 using Kovalind.Engine;
 using Kovalind.Engine.Net;
@@ -68,6 +67,8 @@ public sealed partial class HomePanel(PanelManager manager, Node page) : Panel(m
 
     public override void OnSignedIn() => UpdateProfileAvatar().Forget();
 
+    protected override Engine.UI.ScrollView? KeptScroll => Scroll;
+
     protected override void OnCreate()
     {
         isShowFloatingBtn = true;
@@ -80,7 +81,6 @@ public sealed partial class HomePanel(PanelManager manager, Node page) : Panel(m
         if (!Inited)
             Init();
         Log.Info("HomePanel shown");
-        UserBalance.Text = (CommonUtilities.kovalindUser?.Balance ?? 0).ToString(CultureInfo.CurrentCulture);
     }
 
     private async Task Build()
