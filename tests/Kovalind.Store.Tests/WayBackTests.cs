@@ -69,6 +69,28 @@ public sealed class WayBackTests : IDisposable
     }
 
     [Fact]
+    public void A_game_started_from_a_home_tile_s_page_leads_back_to_the_home_page_scrolled_and_on_the_tab_it_showed()
+    {
+        Install(StoreApp.Lighthouse);
+        Manager.ShowPanel(Manager.HomePanel);
+        var home = ShowHome();
+        var tabbed = home.GameDataContainers.OfType<GameDataContainer_Classify>().First();
+        var tab = tabbed.ClassifyBtnList[^1];
+        store.Click(tab.Btn);
+        home.Scroll.Offset = 300;
+        Assert.Equal(tab.Text_ClassifyName.Text, tabbed.ShownTab);
+
+        store.Open(StoreApp.Lighthouse);
+        PlayAndLeave(store.Page.Layout.PlayBtn);
+        store.Page.BackToLastPanel();
+        home = ShowHome();
+
+        tabbed = home.GameDataContainers.OfType<GameDataContainer_Classify>().First();
+        Assert.Equal(tab.Text_ClassifyName.Text, tabbed.ShownTab);
+        Assert.Equal(300, home.Scroll.Offset, 0.5f);
+    }
+
+    [Fact]
     public void The_cart_keeps_its_chosen_entries_and_place_when_the_person_comes_back_from_a_page_or_a_game()
     {
         Install(StoreApp.Lighthouse);
@@ -154,6 +176,16 @@ public sealed class WayBackTests : IDisposable
         Manager.BotHUD.SelectBtn(Manager.BotHUD.BAPs[1]);
         store.Host.Step(2).Press(Key.A, KeyModifiers.Control).Type(words).Press(Key.Enter);
         store.Host.WaitUntil(() => search.SearchedResult.Count > 0).Step(10);
+    }
+
+    /// <summary>Waits until every section of the home page on show has filled or hidden itself.</summary>
+    private HomePanel ShowHome()
+    {
+        var home = Manager.HomePanel;
+        Assert.True(home.Node.Active);
+        store.Host.WaitUntil(() => home.GameDataContainers.Count > 0 && home.GameDataContainers.All(section => section.IsFilled));
+        store.Settle();
+        return home;
     }
 
     private void ShowOwned()

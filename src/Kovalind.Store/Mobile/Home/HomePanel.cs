@@ -69,6 +69,20 @@ public sealed partial class HomePanel(PanelManager manager, Node page) : Panel(m
 
     protected override Engine.UI.ScrollView? KeptScroll => Scroll;
 
+    /// <summary>Besides the scroll position, the tab shown in each section that has tabs, in the page's order.</summary>
+    public override void Save()
+    {
+        base.Save();
+        SavedView.SaveHomeTabs(GameDataContainers.OfType<GameDataContainer_Classify>().Select(section => section.ShownTab));
+    }
+
+    /// <summary>The page is built afresh after a game, and its sections take their tabs back as they fill.</summary>
+    public override void Restore(SavedView saved)
+    {
+        base.Restore(saved);
+        keptTabs = saved.HomeTabs;
+    }
+
     protected override void OnCreate()
     {
         isShowFloatingBtn = true;
@@ -106,6 +120,7 @@ public sealed partial class HomePanel(PanelManager manager, Node page) : Panel(m
         }
 
         GameDataContainers = [.. GameDataContainers.OrderBy(container => container.sortOrder)];
+        TakeBackTabs();
         ResizeContent();
         if (GameDataContainers.Count == 0)
             Status.ShowEmpty(Glyph.Library, "home/nothingYet");
