@@ -31,7 +31,7 @@ public sealed class CartPanelTests : IDisposable
 
         Assert.Single(store.Host.LogLines, line => line == "Purchase Success");
         Assert.Equal(10, store.Balance);
-        Assert.Equal([16], Cart.CartResult.Select(row => row.StoreId));
+        Assert.Equal([16], Cart.CartResult.Select(row => row.Entry.StoreId));
     }
 
     [Fact]
@@ -95,6 +95,6 @@ public sealed class CartPanelTests : IDisposable
     private void Choose(params int[] storeIds)
     {
         foreach (var id in storeIds)
-            store.Click(Cart.CartResult.Single(row => row.StoreId == id).IsSelectedToggle!);
+            store.Click(Cart.CartResult.Single(row => row.Entry.StoreId == id).IsSelectedToggle!);
     }
 }

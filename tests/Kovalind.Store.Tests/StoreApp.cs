@@ -101,6 +101,33 @@ public sealed class StoreApp : IDisposable
     public System.Text.Json.Nodes.JsonNode Ask(string query, object? variables = null) =>
         Service.Post(query, variables, Engine.Storage.Preferences.Plain.GetString(Render.Apis.PreferenceKeys.Token));
 
+    /// <summary>The payment envelope that the payment page was opened with.</summary>
+    public string PaymentData() =>
+        System.Web.HttpUtility.ParseQueryString(new Uri(WebView.Url!).Query)["data"]!.Replace(' ', '+');
+
+    /// <summary>Sends the payment site's form, as the person's press of its button does.</summary>
+    public void PayOnSite()
+    {
+        using var answer = Service.Submit("/pay", [new("data", PaymentData()), new("payment", Guid.NewGuid().ToString())]);
+        Assert.True(answer.IsSuccessStatusCode);
+    }
+
+    /// <summary>
+    /// Tops the account up through the open top-up panel and the payment site, and waits until the panel has seen the
+    /// new balance.
+    /// </summary>
+    public void TopUp(int credits)
+    {
+        var topUp = Manager.AddCreditPanel;
+        Host.WaitUntil(() => topUp.CreditBtns.Count > 0 && topUp.PaymentBtns.Count > 0);
+        Click(topUp.CreditBtns.Single(button => button.Data.amount == credits).Btn);
+        Click(topUp.PaymentBtns[0].Btn);
+        PayOnSite();
+        WebView.Close();
+        Host.WaitUntil(() => !topUp.isCharging);
+        Host.Press(Engine.Key.Escape);
+    }
+
     public void Dispose()
     {
         Host.Dispose();

@@ -1,5 +1,4 @@
 using System.Text;
-using System.Web;
 using Kovalind.API;
 using Kovalind.Engine.Storage;
 using Kovalind.Mobile;
@@ -111,14 +110,9 @@ public sealed class TopUpTests : IDisposable
         Assert.NotNull(store.WebView.Url);
     }
 
-    private string Data() => HttpUtility.ParseQueryString(new Uri(store.WebView.Url!).Query)["data"]!.Replace(' ', '+');
+    private string Data() => store.PaymentData();
 
     private JObject Envelope() => JObject.Parse(Encoding.UTF8.GetString(Convert.FromBase64String(Data())));
 
-    /// <summary>Sends the payment site's form, as the person's press of its button does.</summary>
-    private void Pay()
-    {
-        using var answer = store.Service.Submit("/pay", [new("data", Data()), new("payment", Guid.NewGuid().ToString())]);
-        Assert.True(answer.IsSuccessStatusCode);
-    }
+    private void Pay() => store.PayOnSite();
 }

@@ -60,6 +60,18 @@ public sealed class PanelManager : PanelManagerBase
     public LanguageOptionPopup LanguageOptionPopup { get; }
     public LanguageReminder LanguageReminder { get; }
 
+    /// <summary>
+    /// Records the way back for a game about to start: the back stack, and what each panel on it shows, so that the
+    /// person finds every one of them as they left it, whichever panel the game was started from.
+    /// </summary>
+    public void SaveView()
+    {
+        SavedView.ForgetAll();
+        foreach (var panel in FootSteps.OfType<Panel>())
+            panel.Save();
+        SaveFootSteps();
+    }
+
     public void SaveFootSteps() => Preferences.Encrypted.Set(FootStepsKey, FootSteps.Select(panel => panel.Node.Name).ToArray());
 
     /// <summary>Walks the saved back stack again, panel by panel; false when none was saved.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kovalind.API;
 using Kovalind.Engine;
 using Kovalind.Engine.UI;
@@ -17,13 +16,13 @@ namespace Kovalind.Mobile;
 /// </summary>
 public sealed class AddCreditPanel(PanelManager manager, Node page) : Panel(manager)
 {
-    private Label Text_Coin = null!;
     private Node CreditBtnContainer = null!, PaymentBtnContainer = null!;
     private ListStatus plansStatus = null!;
     private Dialog LoadingBase = null!;
     private Label Text_LoadingMessage = null!;
     private MessageBox MessageBase = null!;
     private int optionCalls;
+    private TopUpWatch watch = null!;
 
     public override int PanelDepth => 2;
 
@@ -36,15 +35,7 @@ public sealed class AddCreditPanel(PanelManager manager, Node page) : Panel(mana
     public AddCreditOptionData? SelectedAddCreditOption { get; private set; }
 
     /// <summary>A payment has been handed to the site and the panel waits for the balance to rise.</summary>
-    public bool isCharging { get; private set; }
-
-    public float CheckingInterval { get; init; } = 10;
-
-    public float ChargingTimeOut { get; init; } = 300;
-
-    public float IntervalProgress { get; private set; }
-
-    public float TimeOutProgress { get; private set; }
+    public bool isCharging => watch.isCharging;
 
     /// <summary>Shown while the panel waits; the person can stop waiting.</summary>
     public Dialog WaitingOverlay => LoadingBase;
@@ -178,7 +169,7 @@ public sealed class AddCreditPanel(PanelManager manager, Node page) : Panel(mana
         var preparation = await MobileRequest.preRechargeAccount(currency, plan.amount);
         var payload = PaymentEnvelope.TopUpPayload(button.provider_key, button.provider_id, button.method, preparation);
         var envelope = PaymentEnvelope.Build(PaymentEnvelope.TopUp, payload);
-        (isCharging, IntervalProgress, TimeOutProgress) = (true, 0, 0);
+        watch.Start();
         CommonUtilities.WebviewObj.Show(PaymentEnvelope.TopUpAddress(envelope));
     }
 
@@ -186,8 +177,7 @@ public sealed class AddCreditPanel(PanelManager manager, Node page) : Panel(mana
     public void CancelCharging()
     {
         LoadingBase.Hide();
-        isCharging = false;
-        Log.Info("取消等待結果");
+        watch.Cancel();
     }
 
     protected override void OnCreate()
@@ -198,7 +188,7 @@ public sealed class AddCreditPanel(PanelManager manager, Node page) : Panel(mana
 
         var balance = content.Card("Balance", Space.Tiny);
         balance.Term(TypeStyle.Caption, "credit/balance");
-        Text_Coin = balance.Credits("Text_Coin", TypeStyle.Title);
+        BalanceText.Follow(balance.Credits("Text_Coin", TypeStyle.Title));
 
         content.Term(TypeStyle.Heading, "credit/choosePlan");
         CreditBtnContainer = content.Grid("CreditBtnContainer", columns: 2, Space.Medium);
@@ -213,61 +203,36 @@ public sealed class AddCreditPanel(PanelManager manager, Node page) : Panel(mana
         LoadingBase.Body.Button("CancelCharging", "credit/stopWaiting").OnClick(LoadingBase.Dismiss);
         LoadingBase.Dismissed += CancelCharging;
         MessageBase = new MessageBox(column, "MessageBase");
-        CommonUtilities.WebviewObj.Closed += OnWebViewClosed;
+        watch = new TopUpWatch(async () => KovalindUser.BalanceOf(await MobileRequest.QueryMe("player")));
+        watch.Checking += ShowWaiting;
+        watch.Succeeded += () => End("credit/success");
+        watch.TimedOut += () => End("credit/timedOut");
+        CommonUtilities.WebviewObj.Closed += watch.CheckSoon;
     }
 
-    protected override void OnDestroy() => CommonUtilities.WebviewObj.Closed -= OnWebViewClosed;
+    protected override void OnDestroy() => CommonUtilities.WebviewObj.Closed -= watch.CheckSoon;
 
-    protected override void Update()
+    /// <summary>
+    /// The top-up opens over a panel without showing that panel again, so on closing it gives the floating button back
+    /// to whichever panel it leaves on show.
+    /// </summary>
+    protected override void OnDisable() =>
+        Manager.Floating.SetButtonFloatingActive(Manager.Panels.Find(panel => panel != this && panel.Node.Active)?.isShowFloatingBtn == true);
+
+    protected override void Update() => watch.Step(Clock.DeltaTime);
+
+    private void ShowWaiting()
     {
-        Text_Coin.Text = (CommonUtilities.kovalindUser?.Balance ?? 0).ToString("0.##", CultureInfo.InvariantCulture);
-        if (!isCharging)
+        if (LoadingBase.IsShown)
             return;
 
-        IntervalProgress -= Clock.DeltaTime;
-        TimeOutProgress += Clock.DeltaTime;
-        if (TimeOutProgress >= ChargingTimeOut)
-        {
-            End("credit/timedOut");
-            return;
-        }
-        if (IntervalProgress <= 0)
-        {
-            IntervalProgress = CheckingInterval;
-            CheckBalance().Forget();
-        }
-    }
-
-    /// <summary>The person has closed the payment page, so the outcome is worth asking for at once.</summary>
-    private void OnWebViewClosed()
-    {
-        if (isCharging)
-            IntervalProgress = 0;
-    }
-
-    /// <summary>Only a rise ends the wait; a fall, such as a purchase meanwhile, is kept and the wait goes on.</summary>
-    private async Task CheckBalance()
-    {
-        if (!LoadingBase.IsShown)
-        {
-            LoadingBase.Show();
-            Text_LoadingMessage.ShowTerm("credit/waiting");
-        }
-
-        var balance = KovalindUser.BalanceOf(await MobileRequest.QueryMe("player"));
-        if (!isCharging || CommonUtilities.kovalindUser is not { } user || balance == user.Balance)
-            return;
-
-        var rose = balance > user.Balance;
-        user.Balance = balance;
-        if (rose)
-            End("credit/success");
+        LoadingBase.Show();
+        Text_LoadingMessage.ShowTerm("credit/waiting");
     }
 
     private void End(string term)
     {
         LoadingBase.Hide();
-        isCharging = false;
         CommonUtilities.WebviewObj.Hide();
         MessageBase.Show(term);
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kovalind.API;
 using Kovalind.Engine;
 using Kovalind.Render.Utils;
@@ -35,7 +34,7 @@ public sealed class ProfilePanel(PanelManager manager, Node page) : Panel(manage
     public void Fill(KovalindUser user, string nickname, string avatarUrl)
     {
         Text_UUID.Text = user.UUID;
-        Text_Wallet.Text = user.Balance.ToString(CultureInfo.InvariantCulture);
+        Text_Wallet.Text = BalanceText.Format(user.Balance);
         Input_Nickname.Text = nickname;
         layout.Nickname.Text = nickname;
         ProfileAvatarUrl = avatarUrl;
@@ -107,12 +106,9 @@ public sealed class ProfilePanel(PanelManager manager, Node page) : Panel(manage
         layout.SignOutButton.OnClick(Manager.LogOut);
     }
 
-    /// <summary>The balance may have changed since sign-in, through a purchase or a top-up.</summary>
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (CommonUtilities.kovalindUser is { } user)
-            Text_Wallet.Text = user.Balance.ToString(CultureInfo.InvariantCulture);
         layout.LanguageName.Text = CommonUtilities.LanguageOptions
             .FirstOrDefault(option => CommonUtilities.IsCurrentLanguage(option.Iso))?.Title ?? "";
         LoadSpriteFromRemote().Forget();

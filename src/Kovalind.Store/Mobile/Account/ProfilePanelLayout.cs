@@ -37,7 +37,7 @@ internal sealed class ProfilePanelLayout
         var balanceRow = wallet.Row("Balance", Space.Large, Insets.All(Space.Large));
         var balance = balanceRow.Column("Amount", Space.Tiny).Grow();
         balance.Term(TypeStyle.Caption, "account/balance");
-        Text_Wallet = balance.Credits("Text_Wallet", TypeStyle.Title);
+        Text_Wallet = BalanceText.Follow(balance.Credits("Text_Wallet", TypeStyle.Title));
         TopUpButton = balanceRow.Button("ButtonTopUp", "common/topUp", ButtonKind.Primary, Glyph.Plus, compact: true);
         wallet.Divider();
         DepositHistoryButton = wallet.MenuItem("ButtonDepositHistory", Glyph.History, "account/depositHistory");

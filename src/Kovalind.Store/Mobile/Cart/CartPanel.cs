@@ -3,7 +3,6 @@ using Kovalind.Engine;
 using Kovalind.Render.Apis;
 using Kovalind.Render.Utils;
 using Kovalind.Shared;
-using Kovalind.Shared.Games;
 using Kovalind.Shared.Look;
 using Kovalind.Shared.Records;
 using Newtonsoft.Json;
@@ -24,6 +23,15 @@ public sealed class CartPanel(PanelManager manager, Node page) : Panel(manager)
 
     private bool isPurchasing;
 
+    /// <summary>The tab whose rows the list holds; none before the first rebuild.</summary>
+    private bool? builtTab;
+
+    /// <summary>The rows to choose again once the list is rebuilt, by their cart ids.</summary>
+    private IReadOnlyCollection<string> keptChoice = [];
+
+    /// <summary>The balance that the selection bar was last worked out against.</summary>
+    private float? barBalance;
+
     public override bool ShowBotHUD => true;
 
     public CartPanelLayout Layout => layout;
@@ -37,7 +45,7 @@ public sealed class CartPanel(PanelManager manager, Node page) : Panel(manager)
     /// <summary>The keyword that a start from this panel keeps for the way back.</summary>
     public string Text_SearchKeyword { get; set; } = "";
 
-    public List<CartRow> CartResult { get; } = [];
+    public List<SearchContent> CartResult { get; } = [];
 
     public bool GetState() => ShowBought;
 
@@ -59,17 +67,31 @@ public sealed class CartPanel(PanelManager manager, Node page) : Panel(manager)
         MarkTabs();
     }
 
+    /// <summary>The tab, the keyword and the chosen rows; the rows themselves are asked for again.</summary>
+    public override void Save()
+    {
+        base.Save();
+        SavedView.SaveKeyword(Text_SearchKeyword);
+        SavedView.SaveShowBought(ShowBought);
+        SavedView.SaveChosen(Chosen().Select(row => row.GameData.uuid));
+    }
+
     public override void Restore(SavedView saved)
     {
+        base.Restore(saved);
         SetShowBought_Restore(saved.ShowBought);
         Text_SearchKeyword = saved.Keyword;
+        keptChoice = [.. saved.Chosen];
     }
+
+    protected override Engine.UI.ScrollView? KeptScroll => layout.ScrollView;
 
     /// <summary>Builds the list of the tab shown. An answer that a newer rebuild has overtaken is dropped.</summary>
     public async Task CreateContents()
     {
         var rebuild = ++rebuilds;
         Log.Info($"CartCreateContents :: {(ShowBought ? 1 : 0)}");
+        KeepPlace();
         ClearRows();
         layout.InstalledSection.Active = layout.InstallableSection.Active = layout.OtherInstalledSection.Active = false;
         layout.DelFromCartBtn.Node.Active = !ShowBought;
@@ -88,6 +110,7 @@ public sealed class CartPanel(PanelManager manager, Node page) : Panel(manager)
             foreach (var (entry, uuid) in entries)
                 AddRow(entry, uuid);
             PlaceRows();
+            TakeBackChoice();
             layout.DelFromCartBtn.Node.Active = !ShowBought && CartResult.Count > 0;
             if (CartResult.Count == 0)
                 layout.Status.ShowEmpty(ShowBought ? Glyph.Library : Glyph.Cart, ShowBought ? "cart/noneOwned" : "cart/emptyCart");
@@ -109,8 +132,9 @@ public sealed class CartPanel(PanelManager manager, Node page) : Panel(manager)
     /// <summary>Shows the count and total of the chosen entries, and the purchase or, short of credit, the top-up.</summary>
     public void UpdateHUD()
     {
-        var selected = CartResult.Where(row => row.IsSelected).ToList();
+        var selected = Chosen();
         var total = selected.Sum(row => row.Price);
+        barBalance = CommonUtilities.kovalindUser?.Balance;
         layout.Bot_HUD.Active = !ShowBought && selected.Count > 0;
         layout.DelFromCartBtn.Interactable = selected.Count > 0 && !isPurchasing;
         if (selected.Count == 0)
@@ -128,7 +152,7 @@ public sealed class CartPanel(PanelManager manager, Node page) : Panel(manager)
     /// <summary>Buys the chosen entries in one go. While that is under way, further presses send nothing.</summary>
     public async Task AddCartCheckOut()
     {
-        var chosen = CartResult.Where(row => row.IsSelected).Select(row => row.Uuid).ToList();
+        var chosen = Chosen().Select(row => row.GameData.uuid).ToList();
         if (isPurchasing || chosen.Count == 0)
             return;
 
@@ -157,13 +181,13 @@ public sealed class CartPanel(PanelManager manager, Node page) : Panel(manager)
     /// <summary>Takes the chosen entries out of the cart one after the other, stopping at the first refusal.</summary>
     public async Task DelCartStore()
     {
-        var chosen = CartResult.Where(row => row.IsSelected).ToList();
+        var chosen = Chosen();
         if (isPurchasing || chosen.Count == 0)
             return;
 
         foreach (var row in chosen)
         {
-            var answer = await MobileRequest.DelCartStore(row.Uuid);
+            var answer = await MobileRequest.DelCartStore(row.GameData.uuid);
             Log.Info(answer.ToString(Formatting.None));
             Log.Info("DeleteSuccess");
         }
@@ -173,46 +197,21 @@ public sealed class CartPanel(PanelManager manager, Node page) : Panel(manager)
         UpdateHUD();
     }
 
-    /// <summary>Downloads the full game of an owned entry; it can be played once the package is in place.</summary>
-    public async Task DownloadGame(int storeId)
-    {
-        if (CartResult.Find(row => row.StoreId == storeId) is not { } row)
-            return;
-
-        var answer = await MobileRequest.FindStoreAssetBundleUrl(CommonUtilities.GetFiltedStoryInfo(row.Entry.StoreInfos).store_id, "android");
-        var urls = AnswerRecord.Read<StoreAssetBundleUrlData>(JSON.JArrayGet(answer, "data.findStoreAssetBundleUrl").FirstOrDefault());
-        if (urls?.official_app is not { url.Length: > 0 } full)
-        {
-            ShowInfoPopUp("detail/noPackage");
-            return;
-        }
-
-        var download = CommonUtilities.StartDownloadAsset(row.Entry.StoreInfos, full.url, isTrial: false);
-        row.Follow(download);
-        if (await download.Completion)
-        {
-            Log.Info($"store_id {storeId} download game success");
-            CommonUtilities.AddInstalledStoreID(storeId);
-        }
-        else
-        {
-            ShowInfoPopUp("cart/downloadFailed");
-        }
-        if (Node.IsActiveInHierarchy)
-            await CreateContents();
-    }
+    /// <summary>Downloads the full game of an owned entry; its row follows the download and sorts the list again.</summary>
+    public Task DownloadGame(int storeId) =>
+        CartResult.Find(row => row.Entry.StoreId == storeId) is { } row ? row.StartDownloadAB() : Task.CompletedTask;
 
     /// <summary>Downloads every owned game that is not installed; each row follows its own download.</summary>
     public Task InstallSelected() => Task.WhenAll(CartResult
         .Where(row => row.Node.IsWithin(layout.InstallableSection) && row.Btn_Save.Node.Active)
-        .Select(row => DownloadGame(row.StoreId))
+        .Select(row => row.StartDownloadAB())
         .ToList());
 
     /// <summary>Removes the package of an owned game; the game stays owned and can be downloaded again.</summary>
-    public async Task UnistallStore(CartRow row)
+    public async Task UnistallStore(SearchContent row)
     {
-        CommonUtilities.RemoveInstalledStoreID($"{row.StoreId}");
-        var file = CommonUtilities.PackagePath(row.StoreId, isTrial: false);
+        CommonUtilities.RemoveInstalledStoreID($"{row.Entry.StoreId}");
+        var file = CommonUtilities.PackagePath(row.Entry.StoreId, isTrial: false);
         if (File.Exists(file))
             File.Delete(file);
         row.ShowSaveBtn();
@@ -223,7 +222,7 @@ public sealed class CartPanel(PanelManager manager, Node page) : Panel(manager)
     public async Task UnistallTrialAndContentsNotUnderThisPlayer()
     {
         layout.CleanUpConfirm.Hide();
-        var kept = CartResult.Where(IsInstalled).Select(row => $"{row.StoreId}").ToHashSet();
+        var kept = CartResult.Where(IsInstalled).Select(row => $"{row.Entry.StoreId}").ToHashSet();
         var folder = CommonUtilities.PackageFolder;
         foreach (var file in Directory.Exists(folder) ? Directory.GetFiles(folder, "*.ab") : [])
         {
@@ -269,7 +268,43 @@ public sealed class CartPanel(PanelManager manager, Node page) : Panel(manager)
         SetShowBought(ShowBought);
     }
 
-    private static bool IsInstalled(CartRow row) => CommonUtilities.CheckInstalled(row.StoreId);
+    /// <summary>A top-up or a purchase elsewhere changes whether the chosen entries can be paid for.</summary>
+    protected override void Update()
+    {
+        if (CommonUtilities.kovalindUser?.Balance != barBalance)
+            UpdateHUD();
+    }
+
+    private static bool IsInstalled(SearchContent row) => CommonUtilities.CheckInstalled(row.Entry.StoreId);
+
+    private List<SearchContent> Chosen() => [.. CartResult.Where(row => row.IsSelected)];
+
+    /// <summary>
+    /// A rebuild of the same tab, on the way back from a page or after a change, keeps the list where it was and the
+    /// entries chosen.
+    /// </summary>
+    private void KeepPlace()
+    {
+        if (builtTab != ShowBought)
+        {
+            builtTab = ShowBought;
+            return;
+        }
+
+        if (CartResult.Count > 0)
+            keptChoice = [.. Chosen().Select(row => row.GameData.uuid)];
+        if (layout.ScrollView.Offset > 0)
+            ScrollBack.To(layout.ScrollView, layout.ScrollView.Offset);
+    }
+
+    private void TakeBackChoice()
+    {
+        foreach (var row in CartResult.Where(row => row.IsSelectedToggle is not null && keptChoice.Contains(row.GameData.uuid)))
+            row.IsSelectedToggle!.IsOn = true;
+        keptChoice = [];
+        UpdateHUD();
+    }
+
 
     private static async Task<List<(StoreEntry Entry, string Uuid)>> ReadEntries(Task<JObject> request, string path)
     {
@@ -302,32 +337,21 @@ public sealed class CartPanel(PanelManager manager, Node page) : Panel(manager)
 
     private void AddRow(StoreEntry entry, string uuid)
     {
-        var parent = !ShowBought ? layout.Container : IsInstalledId(entry.StoreId) ? layout.InstalledRows : layout.InstallableRows;
-        var row = new CartRow(parent, entry, uuid, forCart: !ShowBought);
-        row.Btn_Open.OnClick(() => Manager.StorePanel.Open(entry));
+        var installed = IsInstalledId(entry.StoreId);
+        var parent = !ShowBought ? layout.Container : installed ? layout.InstalledRows : layout.InstallableRows;
+        var row = new SearchContent(parent, entry, Manager, uuid, forCart: !ShowBought) { ShowLabels = false, ShowPrice = !ShowBought };
         row.IsSelectedToggle?.ValueChanged += _ => UpdateHUD();
-        row.Btn_Save.OnClick(() => DownloadGame(entry.StoreId));
-        row.Btn_Play.OnClick(() => LaunchGame(row));
-        row.Btn_Remove.OnClick(() => UnistallStore(row));
-        if (ShowBought)
+        if (ShowBought && installed)
         {
-            if (IsInstalledId(entry.StoreId))
-                row.ShowPlayBtn();
-            else
-                row.ShowSaveBtn();
-            if (CommonUtilities.GetDownloadRequest(CommonUtilities.PackageName(entry.StoreId, isTrial: false)) is { } running)
-                FollowToTheEnd(row, running).Forget();
+            row.ShowPlayBtn();
+            row.OfferRemoval(() => UnistallStore(row));
+        }
+        else if (ShowBought)
+        {
+            row.ShowSaveBtn();
         }
 
         CartResult.Add(row);
-    }
-
-    private async Task FollowToTheEnd(CartRow row, DownloadRequest download)
-    {
-        row.Follow(download);
-        await download.Completion;
-        if (Node.IsActiveInHierarchy)
-            await CreateContents();
     }
 
     private static bool IsInstalledId(int storeId) => CommonUtilities.CheckInstalled(storeId);
@@ -342,22 +366,12 @@ public sealed class CartPanel(PanelManager manager, Node page) : Panel(manager)
         layout.InstalledSection.Active = installed.Count > 0;
         layout.InstallableSection.Active = CartResult.Count > installed.Count;
         var all = CommonUtilities.GetAllInstalledABSize();
-        var mine = CommonUtilities.GetInstalledABSize_UnderThisPlayer(installed.Select(row => row.StoreId));
+        var mine = CommonUtilities.GetInstalledABSize_UnderThisPlayer(installed.Select(row => row.Entry.StoreId));
         var other = Math.Max(0, all - mine);
         layout.Label_InstalledUsage.ShowTerm("cart/usage", CommonUtilities.SizeSuffix(mine));
         layout.OtherInstalledSection.Active = other > 0;
         layout.Label_OtherInstalledUsage.ShowTerm("cart/usage", CommonUtilities.SizeSuffix(other));
         Log.Info($"USAGE UnderThisPlayer : {CommonUtilities.SizeSuffix(mine)}");
         Log.Info($"USAGE Not BelongToThisPlayer : {CommonUtilities.SizeSuffix(other)}");
-    }
-
-    private async Task LaunchGame(CartRow row)
-    {
-        await GameLauncher.Launch(row.Entry.StoreInfos, isTrial: false, () =>
-        {
-            SavedView.SaveKeyword(Text_SearchKeyword);
-            SavedView.SaveShowBought(ShowBought);
-            Manager.SaveFootSteps();
-        });
     }
 }

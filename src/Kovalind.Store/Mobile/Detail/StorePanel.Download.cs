@@ -62,8 +62,8 @@ public sealed partial class StorePanel
         ShowInfoPopUp(Engine.Localisation.Localiser.Get("detail/launching", title));
         await GameLauncher.Launch(StoreInfos, isTrial, () =>
         {
+            Manager.SaveView();
             SavedView.SaveStoreId(storeId);
-            Manager.SaveFootSteps();
         });
     }
 

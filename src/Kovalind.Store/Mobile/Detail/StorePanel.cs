@@ -80,9 +80,20 @@ public sealed partial class StorePanel : Panel
     /// <summary>After a game: the page shows the entry that was played, and leads back to the panel under it.</summary>
     public override void Restore(SavedView saved)
     {
+        base.Restore(saved);
         LastPanel = Manager.FootSteps is [.., var top] ? top : null;
         RestoreEntry(saved.StoreId).Forget();
     }
+
+    /// <summary>The entry shown, which is loaded again on the way back.</summary>
+    public override void Save()
+    {
+        base.Save();
+        if (HasEntry)
+            SavedView.SaveStoreId(Picked.store_id);
+    }
+
+    protected override Engine.UI.ScrollView? KeptScroll => layout.Scroll;
 
     public void ApplyAuthor(Author author)
     {

@@ -31,7 +31,7 @@ public sealed partial class HomePanel
         header.Logo(64);
         header.Spacer();
         var balance = header.Row("Balance", Space.Tiny, Insets.Symmetric(Space.Medium, Space.Tiny)).Fill(Theme.Surface, 36).Node;
-        UserBalance = balance.Credits("UserBalance");
+        UserBalance = BalanceText.Follow(balance.Credits("UserBalance"));
         balance.Pressable(36).OnClick(() => Manager.AddCreditPanel.OpenPanel());
         var avatar = new Node("Avatar", header).Sized(AvatarSize, AvatarSize);
         ProfilePicture = avatar.Avatar("ProfilePicture", AvatarSize);

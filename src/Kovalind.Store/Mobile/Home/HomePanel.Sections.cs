@@ -8,6 +8,17 @@ namespace Kovalind.Mobile;
 // Making the sections that the page describes.
 public sealed partial class HomePanel
 {
+    /// <summary>The tabs that the page showed before a game, for its sections with tabs in their order.</summary>
+    private IReadOnlyList<string> keptTabs = [];
+
+    /// <summary>Gives each section with tabs the tab it showed before a game; they are still waiting for their tiles.</summary>
+    private void TakeBackTabs()
+    {
+        foreach (var (section, tab) in GameDataContainers.OfType<GameDataContainer_Classify>().Zip(keptTabs))
+            section.KeptTab = tab;
+        keptTabs = [];
+    }
+
     private enum SectionKind
     {
         None,

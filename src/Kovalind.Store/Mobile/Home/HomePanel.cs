@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kovalind.API;
 using Kovalind.Engine;
 using Kovalind.Engine.Net;
@@ -68,6 +67,22 @@ public sealed partial class HomePanel(PanelManager manager, Node page) : Panel(m
 
     public override void OnSignedIn() => UpdateProfileAvatar().Forget();
 
+    protected override Engine.UI.ScrollView? KeptScroll => Scroll;
+
+    /// <summary>Besides the scroll position, the tab shown in each section that has tabs, in the page's order.</summary>
+    public override void Save()
+    {
+        base.Save();
+        SavedView.SaveHomeTabs(GameDataContainers.OfType<GameDataContainer_Classify>().Select(section => section.ShownTab));
+    }
+
+    /// <summary>The page is built afresh after a game, and its sections take their tabs back as they fill.</summary>
+    public override void Restore(SavedView saved)
+    {
+        base.Restore(saved);
+        keptTabs = saved.HomeTabs;
+    }
+
     protected override void OnCreate()
     {
         isShowFloatingBtn = true;
@@ -80,7 +95,6 @@ public sealed partial class HomePanel(PanelManager manager, Node page) : Panel(m
         if (!Inited)
             Init();
         Log.Info("HomePanel shown");
-        UserBalance.Text = (CommonUtilities.kovalindUser?.Balance ?? 0).ToString(CultureInfo.CurrentCulture);
     }
 
     private async Task Build()
@@ -106,6 +120,7 @@ public sealed partial class HomePanel(PanelManager manager, Node page) : Panel(m
         }
 
         GameDataContainers = [.. GameDataContainers.OrderBy(container => container.sortOrder)];
+        TakeBackTabs();
         ResizeContent();
         if (GameDataContainers.Count == 0)
             Status.ShowEmpty(Glyph.Library, "home/nothingYet");

@@ -17,6 +17,11 @@ public abstract class KeywordPanel<TFound, TRow>(PanelManager manager, Node page
 
     public string Keyword => Text_SearchKeyword.Text;
 
+    /// <summary>The scrolling list of the rows.</summary>
+    public ScrollView List => list;
+
+    protected override ScrollView? KeptScroll => list;
+
     /// <summary>The parent of the rows.</summary>
     protected Node Container { get; private set; } = null!;
 

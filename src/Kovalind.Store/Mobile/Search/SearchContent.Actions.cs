@@ -2,18 +2,12 @@ using Kovalind.API;
 using Kovalind.Engine;
 using Kovalind.Shared;
 using Kovalind.Shared.Games;
-using Newtonsoft.Json.Linq;
 
 namespace Kovalind.Mobile;
 
 // What the row's buttons do.
 public sealed partial class SearchContent
 {
-    private bool isLaunching;
-
-    /// <summary>Saves what the panel that shows the row needs to come back after a game; by default the search's words.</summary>
-    public Action? SaveView { get; init; }
-
     public async Task AddCartStore()
     {
         var storeId = StoreInfos[0].store_id;
@@ -30,15 +24,6 @@ public sealed partial class SearchContent
         }
     }
 
-    /// <summary>Takes the entry out of the cart, and its package out of the download index.</summary>
-    public async Task DelCartStore()
-    {
-        await MobileRequest.DelCartStore(GameData.uuid);
-        Log.Info($"DelCartStore {GameData.uuid} Success");
-        CommonUtilities.RemoveInstalledStoreID($"{StoreInfos[0].store_id}");
-        ShowCartBtn();
-    }
-
     /// <summary>Downloads the full game of an entry the user owns; play is offered once it is installed.</summary>
     public Task SaveGame() => StartDownloadAB();
 
@@ -52,6 +37,7 @@ public sealed partial class SearchContent
             if (BundleUrlData?.official_app?.url is not { Length: > 0 } url)
             {
                 Log.Error($"The store has no package of {StoreInfos[0].store_id} to download.");
+                Tell("detail/noPackage");
                 return;
             }
 
@@ -63,36 +49,11 @@ public sealed partial class SearchContent
         }
     }
 
-    /// <summary>Hands the installed game to the player; a second press while it is on its way does nothing.</summary>
-    public async Task LaunchGame(bool isTrial)
-    {
-        if (isLaunching)
-            return;
-
-        isLaunching = true;
-        try
-        {
-            var info = CommonUtilities.GetFiltedStoryInfo(StoreInfos);
-            if (GameLauncher.Open(info.store_id, isTrial) is not { } package)
-                return;
-
-            var cdn = CommonUtilities.ENV.Platform.cdnBaseUrl;
-            JObject? description = await MobileRequest.GetGameJson($"{cdn}//game.json");
-            GameLauncher.Start(package, description);
-            (SaveView ?? SaveSearch)();
-            manager.SaveFootSteps();
-        }
-        finally
-        {
-            isLaunching = false;
-        }
-    }
-
-    private void SaveSearch()
-    {
-        if (manager.SearchPanel.Node.Active)
-            SavedView.SaveKeyword(manager.SearchPanel.Keyword);
-    }
+    /// <summary>
+    /// Hands the installed game to the player, and records the way back to every panel on the back stack; a second
+    /// press while a game is on its way does nothing.
+    /// </summary>
+    public Task LaunchGame(bool isTrial) => GameLauncher.Launch(StoreInfos, isTrial, manager.SaveView);
 
     /// <summary>Shows the progress of a download of the package that is under way, wherever it was started.</summary>
     private async Task FollowRunningDownload()
@@ -117,16 +78,35 @@ public sealed partial class SearchContent
         Img_Downloading.Follow(download);
     }
 
+    /// <summary>The list that shows the row learns of the new package: the cart sorts its owned games again.</summary>
     private void OnDownloadEnded(bool isInstalled)
     {
         DownloadABRequest = null;
         Buttons.Active = true;
         if (!isInstalled)
+        {
+            Tell("cart/downloadFailed");
             return;
+        }
 
+        Log.Info($"store_id {Entry.StoreId} download game success");
+        CommonUtilities.AddInstalledStoreID(Entry.StoreId);
         ShowPlayBtn();
-        Log.GuardEach(Installed);
-        if (manager.SearchPanel.Node.Active)
+        if (manager.CartPanel.Node.Active)
+        {
+            manager.CartPanel.CreateContents().Forget();
+            manager.CartPanel.UpdateHUD();
+        }
+        else if (manager.SearchPanel.Node.Active)
+        {
             manager.SearchPanel.RefreshStoreStatus().Forget();
+        }
+    }
+
+    /// <summary>The cart has a pop-up for what went wrong; the search says it in the log only.</summary>
+    private void Tell(string term)
+    {
+        if (manager.CartPanel.Node.Active)
+            manager.CartPanel.ShowInfoPopUp(term);
     }
 }

@@ -6,34 +6,35 @@ using Kovalind.Shared;
 using Kovalind.Shared.Games;
 using Kovalind.Shared.Look;
 using Kovalind.Shared.Records;
-using SkiaSharp;
 
 namespace Kovalind.Mobile;
 
 /// <summary>
-/// A result row: cover, name, introduction, labels, price and systems, and the one button that fits where the game
-/// stands for this user: add to cart, go to the cart, download, or play. The cart lists its games in these rows too.
+/// A game in a list: cover, name, introduction, labels, price and systems, and the one button that fits where the game
+/// stands for this user: add to cart, go to the cart, download, or play. The search lists its results in these rows,
+/// and the cart its entries and owned games, with a box to choose an entry and the removal of an installed package.
 /// </summary>
 public sealed partial class SearchContent : Behaviour
 {
     private const float CoverWidth = 330, MeterWidth = 260;
 
     private readonly PanelManager manager;
-    private readonly IReadOnlyList<SKColor> labelColors;
     private readonly Label Text_Main;
     private readonly Label Text_Sub;
     private readonly Label Text_Price;
-    private readonly Node LabelContainer;
     private readonly Node Buttons;
     private readonly DownloadMeter Img_Downloading;
 
-    /// <param name="cartEntryUuid">The cart's own id of the entry, for a row of the cart.</param>
-    public SearchContent(Node parent, StoreEntry entry, PanelManager manager, IReadOnlyList<SKColor> labelColors, string cartEntryUuid = "")
+    /// <param name="uuid">For a row of the cart, the cart's id of the entry, or among the owned games the order's.</param>
+    /// <param name="forCart">The row can be chosen, for the cart's purchase and removal, and offers no button of its own.</param>
+    public SearchContent(Node parent, StoreEntry entry, PanelManager manager, string uuid = "", bool forCart = false)
     {
-        (Entry, this.manager, this.labelColors) = (entry, manager, labelColors);
-        GameData = new UI_GameData { id = entry.StoreId, uuid = cartEntryUuid };
-        var row = parent.Row($"SearchContent_{entry.StoreId}", Space.Medium, Insets.All(Space.Medium), Align.Start)
+        (Entry, this.manager) = (entry, manager);
+        GameData = new UI_GameData { id = entry.StoreId, uuid = uuid };
+        var row = parent.Row($"SearchContent_{entry.StoreId}", Space.Medium, Insets.All(Space.Medium), forCart ? Align.Center : Align.Start)
             .Fill(Theme.Surface, Theme.Radius).Node;
+        if (forCart)
+            IsSelectedToggle = row.CheckBox("IsSelectedToggle");
         Img = new Node("Cover", row).Sized(CoverWidth).Cover("Img");
         Img.Node.Parent!.Add(new StackLayout(Axis.Vertical));
         Img.Node.Parent.Pressable().OnClick(GotoStorePanel);
@@ -55,19 +56,17 @@ public sealed partial class SearchContent : Behaviour
         Btn_GotoCart = Buttons.Button("Btn_GotoCart", "search/inCart", ButtonKind.Quiet, Glyph.Cart, compact: true).OnClick(GotoCartPanel);
         Btn_Save = Buttons.Button("Btn_Save", "common/download", ButtonKind.Primary, Glyph.Download, compact: true).OnClick(SaveGame);
         Btn_Play = Buttons.Button("Btn_Play", "common/play", ButtonKind.Primary, Glyph.Play, compact: true).OnClick(() => LaunchGame(isTrial: false));
+        Btn_Remove = Buttons.IconButton("Btn_Remove", Glyph.Trash, ButtonKind.Plain, compact: true).Hidden();
         Img_Downloading = new DownloadMeter(facts, download => DownloadMeter.Percent(download.Progress));
         Img_Downloading.Node.Sized(MeterWidth);
         Img_Downloading.Ended += OnDownloadEnded;
-        ShowCartBtn();
+        ShowOnly(forCart ? null : Btn_Cart);
         row.Add(this);
     }
 
-    /// <summary>Raised when a download that the row started or joined has installed its package.</summary>
-    public event Action? Installed;
-
     public StoreEntry Entry { get; }
 
-    /// <summary>The entry's id, and for a row of the cart the cart's own id of it.</summary>
+    /// <summary>The entry's id, and for a row of the cart the cart's or the order's id of it.</summary>
     public UI_GameData GameData { get; }
 
     public IReadOnlyList<StoreInfo> StoreInfos => Entry.StoreInfos;
@@ -78,10 +77,20 @@ public sealed partial class SearchContent : Behaviour
 
     public bool ShowPlatform { get; init; } = true;
 
+    /// <summary>Whether the entry's labels show, each a button that searches for it.</summary>
+    public bool ShowLabels { get; init; } = true;
+
     /// <summary>The price shown, in credits; the cart sums it over the rows chosen.</summary>
-    public int Price { get; private set; }
+    public int Price => StorePrices.Count > 0 ? StorePrices[0].vaskcent : 0;
+
+    /// <summary>Only on a row of the cart.</summary>
+    public Toggle? IsSelectedToggle { get; }
+
+    public bool IsSelected => IsSelectedToggle?.IsOn == true;
 
     public Cover Img { get; }
+
+    public Node LabelContainer { get; }
 
     public PlatformIcons AvailablePlatforms { get; }
 
@@ -89,6 +98,9 @@ public sealed partial class SearchContent : Behaviour
     public ThemedButton Btn_Cart { get; }
     public ThemedButton Btn_Play { get; }
     public ThemedButton Btn_GotoCart { get; }
+
+    /// <summary>Removes an installed package; shown only where the list offers that.</summary>
+    public ThemedButton Btn_Remove { get; }
 
     /// <summary>Null until the package's address has arrived.</summary>
     public StoreAssetBundleUrlData? BundleUrlData { get; private set; }
@@ -112,13 +124,18 @@ public sealed partial class SearchContent : Behaviour
             ShowSaveBtn();
     }
 
+    /// <summary>Offers the removal of the installed package beside the start.</summary>
+    public void OfferRemoval(Func<Task> remove)
+    {
+        Btn_Remove.OnClick(remove);
+        Btn_Remove.Node.Active = true;
+    }
+
     public void SearchLabel(string label) => manager.SearchPanel.SearchFor(label);
 
     public void GotoStorePanel() => manager.StorePanel.Open(Entry);
 
     public void GotoCartPanel() => manager.BotHUD.SelectBtn(manager.BotHUD.BAPs[2]);
-
-    public void ShowAsBoughtContent() => GotoCartPanel();
 
     /// <summary>The version in the current language; of several, the last.</summary>
     public StoreInfo GetStoreInfoByLanguage() =>
@@ -134,7 +151,6 @@ public sealed partial class SearchContent : Behaviour
     private void Draw()
     {
         Text_Price.Node.Parent!.Active = ShowPrice && StorePrices.Count > 0;
-        Price = StorePrices.Count > 0 ? StorePrices[0].vaskcent : 0;
         if (Price == 0)
             Text_Price.ShowTerm("home/free");
         else
@@ -146,13 +162,14 @@ public sealed partial class SearchContent : Behaviour
         Text_Main.Text = info.name is { Length: > 0 } name ? name : info.data.name;
         Text_Sub.Text = info.introduction is { Length: > 0 } introduction ? introduction : info.brief;
         Text_Sub.Node.Active = Text_Sub.Text != "";
+        var labelColors = manager.SearchPanel.LabelColors;
         for (var i = 0; i < info.labels.Count; i++)
         {
             var chip = LabelContainer.Chip(info.labels[i]);
             chip.Label.Color = labelColors.Count > 0 ? labelColors[i % labelColors.Count] : Theme.Text;
             chip.OnClick(() => SearchLabel(chip.Label.Text));
         }
-        LabelContainer.Active = info.labels.Count > 0;
+        LabelContainer.Active = ShowLabels && info.labels.Count > 0;
 
         var cover = info.data.cover is { Length: > 0 } path ? CommonUtilities.ENV.Platform.cdnBaseUrl + path : null;
         LoadCover(cover).Forget();
@@ -164,12 +181,12 @@ public sealed partial class SearchContent : Behaviour
             GameData.MarkCoverLoaded();
     }
 
-    private void ShowOnly(ThemedButton shown)
+    /// <summary>None for a row of the cart's own list, which is bought or removed through its box.</summary>
+    private void ShowOnly(ThemedButton? shown)
     {
         foreach (var button in new[] { Btn_Play, Btn_Save, Btn_GotoCart, Btn_Cart })
             button.Node.Active = button == shown;
     }
-
     private async Task FindPackage()
     {
         var storeId = CommonUtilities.GetFiltedStoryInfo(StoreInfos).store_id;

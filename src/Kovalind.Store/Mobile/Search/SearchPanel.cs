@@ -37,8 +37,16 @@ public sealed class SearchPanel(PanelManager manager, Node page)
     /// <summary>Shows play or download on the rows of games that the user owns.</summary>
     public Task RefreshStoreStatus() => MarkBought(Status.NewestLoad);
 
+    /// <summary>The words searched for; the rows are found again with them on the way back.</summary>
+    public override void Save()
+    {
+        base.Save();
+        SavedView.SaveKeyword(Keyword);
+    }
+
     public override void Restore(SavedView saved)
     {
+        base.Restore(saved);
         SetKeyword(saved.Keyword);
         OnSubmit();
     }
@@ -50,7 +58,7 @@ public sealed class SearchPanel(PanelManager manager, Node page)
         return StoreEntry.AllIn(answer);
     }
 
-    protected override SearchContent MakeRow(StoreEntry entry) => new(Container, entry, Manager, LabelColors);
+    protected override SearchContent MakeRow(StoreEntry entry) => new(Container, entry, Manager);
 
     protected override async Task OnFound(int search)
     {

@@ -4,7 +4,8 @@ namespace Kovalind.Shared.Payments;
 
 /// <summary>
 /// Waits for a top-up made on the payment site, which the app learns of only through the balance: it asks every ten
-/// seconds and gives up after five minutes. Any change of the balance counts as the end.
+/// seconds and gives up after five minutes. Both stores wait with it. Only a rise of the balance ends the wait: a drop,
+/// from a purchase made meanwhile, is no top-up, so it is kept as the new balance and the wait goes on.
 /// </summary>
 public sealed class TopUpWatch(Func<Task<int>> readBalance)
 {
@@ -31,6 +32,13 @@ public sealed class TopUpWatch(Func<Task<int>> readBalance)
         Log.Info("取消等待結果");
     }
 
+    /// <summary>Asks in the next frame rather than at the end of the interval, when the outcome is likely known.</summary>
+    public void CheckSoon()
+    {
+        if (isCharging)
+            IntervalProgress = 0;
+    }
+
     /// <summary>Runs once a frame while the panel shows.</summary>
     public void Step(float deltaTime)
     {
@@ -53,7 +61,7 @@ public sealed class TopUpWatch(Func<Task<int>> readBalance)
         }
     }
 
-    /// <summary>Checks do not wait for one another; the first that sees a change ends the wait.</summary>
+    /// <summary>Checks do not wait for one another; the first that sees a rise ends the wait.</summary>
     private async Task Check()
     {
         Log.GuardEach(Checking);
@@ -61,7 +69,11 @@ public sealed class TopUpWatch(Func<Task<int>> readBalance)
         if (!isCharging || CommonUtilities.kovalindUser is not { } user || balance == (int)user.Balance)
             return;
 
+        var rose = balance > user.Balance;
         user.Balance = balance;
+        if (!rose)
+            return;
+
         isCharging = false;
         Log.GuardEach(Succeeded);
     }

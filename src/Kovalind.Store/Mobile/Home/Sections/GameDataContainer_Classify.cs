@@ -28,6 +28,9 @@ public sealed class GameDataContainer_Classify(HomePanel home, GameDataRoot_Clas
     /// <summary>The tab shown; empty before the first has arrived.</summary>
     public string ShownTab { get; private set; } = "";
 
+    /// <summary>The tab to show once it has arrived, unless the person chooses one first: the one shown before a game.</summary>
+    public string KeptTab { get; set; } = "";
+
     /// <summary>Shows the tiles of one tab and lights its button.</summary>
     public void ShowTargetClass(string name)
     {
@@ -55,7 +58,7 @@ public sealed class GameDataContainer_Classify(HomePanel home, GameDataRoot_Clas
     {
         foreach (var tab in section.list)
         {
-            ClassifyBtnList.Add(new Home_ClassifyBtn(tabs.Content, tab.name, ShowTargetClass));
+            ClassifyBtnList.Add(new Home_ClassifyBtn(tabs.Content, tab.name, Choose));
             var named = tab.list.Where(item => item.type == "default").ToList();
             var condition = tab.list.LastOrDefault(item => item.type != "default")?.condition;
 
@@ -77,7 +80,7 @@ public sealed class GameDataContainer_Classify(HomePanel home, GameDataRoot_Clas
                 }
             }
 
-            ShowTargetClass(ShownTab is "" ? section.list[0].name : ShownTab);
+            ShowTargetClass(tab.name == KeptTab ? KeptTab : ShownTab is "" ? section.list[0].name : ShownTab);
         }
 
         if (PresentedBtns.Count == 0)
@@ -88,6 +91,12 @@ public sealed class GameDataContainer_Classify(HomePanel home, GameDataRoot_Clas
     {
         if (PresentedBtns.Count == 0)
             HideSection("The section could not be filled");
+    }
+
+    private void Choose(string name)
+    {
+        KeptTab = "";
+        ShowTargetClass(name);
     }
 
     private static float TileStripHeight => TileWidth * 9 / 16 + 176;
