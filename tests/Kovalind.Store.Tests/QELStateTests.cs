@@ -70,6 +70,22 @@ public sealed class QELStateTests
         Assert.NotEqual("", store.Token);
     }
 
+    [Fact]
+    public void A_start_whose_session_cannot_be_renewed_reads_the_addresses_at_the_sign_in()
+    {
+        using var store = new QELStore(hasPackages: false, beforeStart: store =>
+        {
+            RememberedSession(store);
+            Preferences.Plain.Set("tokenTimestamp", 0);
+            Preferences.Plain.Delete("refreshToken");
+        });
+        store.WaitUntil(() => store.Shows("TextErrorMessage"));
+        Assert.Null(CommonUtilities.ENV.Halvorstam.cdnBaseUrl);
+
+        store.Click("ButtonLogin").WaitUntil(() => store.Manager.HomePanel.Node.Active);
+        Assert.NotNull(CommonUtilities.ENV.Halvorstam.cdnBaseUrl);
+    }
+
     [Theory]
     [InlineData("""{ "platform_key": "kovalind" }""", true)]
     [InlineData("""{ "platform_key": null, "baseUrl": "x" }""", true)]

@@ -23,6 +23,9 @@ public sealed class QELLoginPanel : QELPanel
     private readonly ThemedButton signinButton;
     private readonly FormMessage errorMsg;
 
+    /// <summary>Whether the service's addresses have been read; a start that failed reads them at the next sign-in.</summary>
+    private bool isConfigLoaded;
+
     public QELLoginPanel(QELPanelManager manager, Node page)
         : base(manager)
     {
@@ -95,6 +98,7 @@ public sealed class QELLoginPanel : QELPanel
         var envelope = await StoreRequest.GetConfig2();
         foreach (var section in JSON.JArrayGet(envelope, "data.getConfig2.list"))
             ProcessPlatformConfig(section);
+        isConfigLoaded = true;
         Manager.AddCreditPanel.GetAddCreditOptions().Forget();
         Log.Info("GetConfig2 Done");
     }
@@ -129,6 +133,8 @@ public sealed class QELLoginPanel : QELPanel
         {
             AccountForm.Validate(username, password);
             ClearErrorMessage();
+            if (!isConfigLoaded)
+                await GetConfig();
             var user = await UserRequest.FirebaseLogin(username, password, CommonUtilities.GetSupportLanguage());
             Preferences.Plain.Set("user", user.ToString(Newtonsoft.Json.Formatting.Indented));
             Log.Info($"Login Success {username}");
