@@ -21,15 +21,23 @@ internal sealed class QELStore : IDisposable
     private readonly TempFolder packages = new(), data = new();
     private readonly Action<QELStore>? beforeStart;
     private readonly string? mainStoreAccount;
+    private readonly string deviceLanguage;
+    private readonly bool keepsReminder;
 
     /// <param name="beforeStart">Runs on the app's new runtime before the scene loads, as an earlier run would have left it.</param>
     /// <param name="mainStoreAccount">
     /// When given, the app opens on the main store, signs in there with this account and takes the floating button here.
     /// </param>
-    public QELStore(bool hasPackages = true, int height = 960, Action<QELStore>? beforeStart = null, string? mainStoreAccount = null)
+    /// <param name="keepsReminder">Leaves the first run's language offer for the test to answer.</param>
+    /// <param name="alterable">Puts a door before the service, through which the test changes its answers.</param>
+    public QELStore(
+        bool hasPackages = true, int height = 960, Action<QELStore>? beforeStart = null, string? mainStoreAccount = null,
+        string deviceLanguage = "en-US", bool keepsReminder = false, bool alterable = false)
     {
         this.beforeStart = beforeStart;
         this.mainStoreAccount = mainStoreAccount;
+        this.deviceLanguage = deviceLanguage;
+        this.keepsReminder = keepsReminder;
         if (hasPackages)
         {
             var game = InlineGame.Pack("{scenes: [{line: 'The lamp is lit.', buttons: {Quit: ['sys exit']}}]}");
@@ -38,17 +46,21 @@ internal sealed class QELStore : IDisposable
         }
 
         Service = new TestService(packages.Path);
+        Door = alterable ? new AlteredBackEnd(Service) : null;
         Height = height;
         Host = Launch();
     }
 
     public TestService Service { get; }
 
+    /// <summary>The door before the service, when the store was made alterable.</summary>
+    public AlteredBackEnd? Door { get; }
+
     public TestHost Host { get; private set; }
 
     public int Height { get; }
 
-    public QELPanelManager Manager => Stage.Find<QELPanelManager>() ?? throw new InvalidOperationException("The second store is not on show.");
+    public QELPanelManager Manager => Stage.Find<QELPanelManager>() ?? throw new InvalidOperationException("The second store is not on show. " + string.Join("\n", Host?.Errors ?? []));
 
     public QELStorePanel Page => Manager.StorePanel;
 
@@ -109,6 +121,7 @@ internal sealed class QELStore : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        Door?.Dispose();
         Service.Dispose();
         packages.Dispose();
         data.Dispose();
@@ -117,7 +130,18 @@ internal sealed class QELStore : IDisposable
     private TestHost Launch()
     {
         var host = new TestHost(540, Height, data.Path);
+        host.Platform.DeviceLanguage = System.Globalization.CultureInfo.GetCultureInfo(deviceLanguage);
         BuildSettings.Current = BuildSettings.For(Service.Address);
+        if (Door is not null)
+        {
+            var graphql = Door.GraphQLUrl;
+            BuildSettings.Current = BuildSettings.Current with
+            {
+                ProductionGraphql = graphql,
+                DevelopmentGraphql = graphql,
+                AlternateGraphql = [.. Enumerable.Repeat(graphql, 5)],
+            };
+        }
         beforeStart?.Invoke(this);
         Stage.Register(RenderScene.Name, () => RenderScene.Build(new HostSettings()));
         Stage.Register(QELMobileScene.Name, QELMobileScene.Build);
@@ -127,7 +151,7 @@ internal sealed class QELStore : IDisposable
         else
             ComeFromTheMainStore(mainStoreAccount);
         host.Step(FramesToSettle);
-        return DismissReminder().Host;
+        return keepsReminder ? host : DismissReminder().Host;
     }
 
     private void ComeFromTheMainStore(string email)

@@ -94,6 +94,7 @@ public class StoreClient : GraphqlClient
         var refreshToken = Plain.GetString(PreferenceKeys.RefreshToken);
         if (string.IsNullOrWhiteSpace(refreshToken))
         {
+            ForgetSession();
             Log.GuardEach(SignInRequired, null);
             throw new BackEndException("Not signed");
         }
@@ -104,6 +105,7 @@ public class StoreClient : GraphqlClient
         {
             Log.Info("顯示錯誤並跳回登入畫面");
             var refusal = Refusal(envelope, refresh);
+            ForgetSession();
             Log.GuardEach(SignInRequired, refusal.Message);
             throw refusal;
         }
@@ -125,6 +127,16 @@ public class StoreClient : GraphqlClient
 
     internal Task<JObject?> SendEmailVerification(string? lang) =>
         ObjectAsync(AccountOperations.SendEmailVerification(lang), "firebaseSendEmailVerification");
+
+    /// <summary>
+    /// A session that cannot be renewed is dropped, or every later request, the sign-in itself included, would try to
+    /// renew it first and fail again.
+    /// </summary>
+    private static void ForgetSession()
+    {
+        foreach (var key in (string[])[PreferenceKeys.Token, PreferenceKeys.RefreshToken, PreferenceKeys.User])
+            Plain.Delete(key);
+    }
 
     private static void KeepTokens(JToken? token, JToken? refreshToken)
     {

@@ -51,7 +51,7 @@ public static partial class CommonUtilities
         var unit = 0;
         for (; Math.Round(size, decimalPlaces) >= 1000; unit++)
             size /= 1024;
-        var number = size.ToString($"N{decimalPlaces}", CultureInfo.CurrentCulture);
+        var number = size.ToString($"N{decimalPlaces}", CultureInfo.InvariantCulture);
         return $"{(value < 0 ? "-" : "")}{number} {SizeSuffixes[unit]}";
     }
 

@@ -22,8 +22,21 @@ public static partial class CommonUtilities
     public static KovalindUser? kovalindUser
     {
         get => Local.Value.User;
-        set => Local.Value.User = value;
+        set
+        {
+            Local.Value.User = value;
+            RaiseUserChanged();
+        }
     }
+
+    /// <summary>Another user has signed in, or the signed-in user's balance has changed, whoever changed it.</summary>
+    public static event Action? UserChanged
+    {
+        add => Local.Value.UserChanged += value;
+        remove => Local.Value.UserChanged -= value;
+    }
+
+    internal static void RaiseUserChanged() => Log.GuardEach(Local.Value.UserChanged);
 
     public static IWebView WebviewObj => WebView.Current;
 
@@ -50,5 +63,6 @@ public static partial class CommonUtilities
         public KovalindUser? User { get; set; }
         public string Language { get; set; } = "default";
         public Action? LanguageApplied { get; set; }
+        public Action? UserChanged { get; set; }
     }
 }

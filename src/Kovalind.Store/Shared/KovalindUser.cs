@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kovalind.Render.Utils;
 using Newtonsoft.Json.Linq;
 
@@ -8,8 +9,22 @@ public sealed class KovalindUser
 {
     public required string UUID { get; init; }
 
-    /// <summary>In credits.</summary>
-    public float Balance { get; set; }
+    private float balance;
+
+    /// <summary>In credits. A change of the signed-in user's balance is told to every screen that shows it.</summary>
+    public float Balance
+    {
+        get => balance;
+        set
+        {
+            if (balance == value)
+                return;
+
+            balance = value;
+            if (CommonUtilities.kovalindUser == this)
+                CommonUtilities.RaiseUserChanged();
+        }
+    }
 
     /// <summary>
     /// The language segment of the deposit page's address; it does not follow the interface's language.
@@ -19,6 +34,9 @@ public sealed class KovalindUser
     /// <summary>The user whom an answer of <c>QueryMe</c> describes.</summary>
     public static KovalindUser From(JObject me) =>
         new() { UUID = JSON.TextGet(me, "uuid") ?? "", Balance = BalanceOf(me) };
+
+    /// <summary>A balance as every screen writes it: a plain number, the same in every language.</summary>
+    public static string BalanceText(float balance) => balance.ToString(CultureInfo.InvariantCulture);
 
     public static int BalanceOf(JObject me) => JSON.IntGet(me, "account[0].balance");
 }

@@ -48,7 +48,9 @@ public sealed class TransportTests : IDisposable
 
         Assert.Equal(("TOKEN_EXPIRED", "TOKEN_EXPIRED"), (refusal.Message, reason));
         Assert.Single(server.Requests);
-        Assert.Equal("old", Plain.GetString(PreferenceKeys.Token));
+
+        // The dead session is dropped, so that the sign-in that follows is sent as it stands.
+        Assert.Equal(("", ""), (Plain.GetString(PreferenceKeys.Token), Plain.GetString(PreferenceKeys.RefreshToken)));
     }
 
     [Fact]

@@ -141,7 +141,7 @@ public sealed class QELAddCreditPanel : QELPanel
 
     protected override void Update()
     {
-        Text_Coin.Text = $"{CommonUtilities.kovalindUser?.Balance ?? 0}";
+        Text_Coin.Text = KovalindUser.BalanceText(CommonUtilities.kovalindUser?.Balance ?? 0);
         watch.Step(Clock.DeltaTime);
     }
 

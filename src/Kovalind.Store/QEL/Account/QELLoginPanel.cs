@@ -23,6 +23,9 @@ public sealed class QELLoginPanel : QELPanel
     private readonly ThemedButton signinButton;
     private readonly FormMessage errorMsg;
 
+    /// <summary>Whether the service's addresses have been read; a start that failed reads them at the next sign-in.</summary>
+    private bool isConfigLoaded;
+
     public QELLoginPanel(QELPanelManager manager, Node page)
         : base(manager)
     {
@@ -58,6 +61,7 @@ public sealed class QELLoginPanel : QELPanel
         {
             Log.Error(exception.Message);
             signinButton.Interactable = true;
+            ShowFailure(AccountForm.MessageOf(exception));
             return;
         }
 
@@ -78,6 +82,7 @@ public sealed class QELLoginPanel : QELPanel
             catch (Exception exception)
             {
                 Log.Error(exception.Message);
+                ShowFailure(AccountForm.MessageOf(exception));
             }
             finally
             {
@@ -92,22 +97,26 @@ public sealed class QELLoginPanel : QELPanel
     {
         var envelope = await StoreRequest.GetConfig2();
         foreach (var section in JSON.JArrayGet(envelope, "data.getConfig2.list"))
-            ProcessPlatformConfig(section as JObject ?? throw new FormatException("A platform's configuration is not an object."));
+            ProcessPlatformConfig(section);
+        isConfigLoaded = true;
         Manager.AddCreditPanel.GetAddCreditOptions().Forget();
         Log.Info("GetConfig2 Done");
     }
 
-    /// <summary>Copies one site's addresses; one without all of them ends the load.</summary>
-    public static void ProcessPlatformConfig(JObject section)
+    /// <summary>
+    /// Copies the addresses of a site that this store uses; one of those without all of them ends the load. Every
+    /// other entry is passed over unread, whatever it holds.
+    /// </summary>
+    public static void ProcessPlatformConfig(JToken section)
     {
-        string[] keys = ["platform_key", "classifyDomain", "baseUrl", "apiBaseUrl", "apiGraphQLUrl", "cdnBaseUrl", "storageApiGraphQLUrl", "storageBaseUrl"];
-        if (keys.FirstOrDefault(key => section[key] is null) is { } missing)
-            throw new FormatException($"The configuration of a platform has no {missing}.");
-
-        var key = JSON.TextGet(section, "platform_key");
+        var key = (section as JObject)?["platform_key"] is JValue { Value: string text } ? text : null;
         var env = CommonUtilities.ENV;
         if (key switch { "account" => env.Account, "halvorstam" => env.Halvorstam, "pay" => env.Pay, _ => null } is not { } site)
             return;
+
+        string[] members = ["classifyDomain", "baseUrl", "apiBaseUrl", "apiGraphQLUrl", "cdnBaseUrl", "storageApiGraphQLUrl", "storageBaseUrl"];
+        if (members.FirstOrDefault(member => section[member] is null) is { } missing)
+            throw new FormatException($"The configuration of {key} has no {missing}.");
 
         site.Fill(section, withApis: true);
         Log.Info($"{key}{site.classifyDomain}");
@@ -124,6 +133,8 @@ public sealed class QELLoginPanel : QELPanel
         {
             AccountForm.Validate(username, password);
             ClearErrorMessage();
+            if (!isConfigLoaded)
+                await GetConfig();
             var user = await UserRequest.FirebaseLogin(username, password, CommonUtilities.GetSupportLanguage());
             Preferences.Plain.Set("user", user.ToString(Newtonsoft.Json.Formatting.Indented));
             Log.Info($"Login Success {username}");
@@ -135,8 +146,26 @@ public sealed class QELLoginPanel : QELPanel
         catch (Exception exception)
         {
             signinButton.Interactable = true;
-            ShowError(AccountForm.MessageOf(exception));
+            ShowFailure(AccountForm.MessageOf(exception));
         }
+    }
+
+    /// <summary>
+    /// Says what went wrong, in front of whatever covers the form: on the way back from a game the panel of the game's
+    /// start shows over it until the sign-in succeeds.
+    /// </summary>
+    private void ShowFailure(string term)
+    {
+        if (Node.Active && Manager.FrontPanel != this)
+            Manager.ShowPanel(this);
+        ShowError(term);
+    }
+
+    /// <summary>Once the language offer is answered or put aside, the keys go to the form, as when the panel shows.</summary>
+    private void TakeKeysBack()
+    {
+        if (Node.IsActiveInHierarchy && Manager.FrontPanel == this)
+            FocusFirstEmpty(usernameInput, passwordInput);
     }
 
     /// <summary>So that the next start signs in as this user, whoever signed in before.</summary>
@@ -152,7 +181,11 @@ public sealed class QELLoginPanel : QELPanel
 
     public void OpenTerms() => Application.OpenUrl($"{CommonUtilities.ENV.Halvorstam.baseUrl}/terms");
 
-    protected override void Start() => Init().Forget();
+    protected override void Start()
+    {
+        Manager.LanguageReminder.Dismissed += TakeKeysBack;
+        Init().Forget();
+    }
 
     protected override void OnEnable()
     {

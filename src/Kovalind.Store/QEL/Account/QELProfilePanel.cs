@@ -57,7 +57,7 @@ public sealed class QELProfilePanel : QELPanel
     public void Show(SignedInUser user)
     {
         Text_UUID.Text = user.Uuid;
-        Text_Wallet.Text = $"{user.Balance}";
+        Text_Wallet.Text = KovalindUser.BalanceText(user.Balance);
         Input_Nickname.Text = user.Nickname;
         ProfileAvatarUrl = user.AvatarUrl;
     }
@@ -67,7 +67,7 @@ public sealed class QELProfilePanel : QELPanel
         try
         {
             var balance = KovalindUser.BalanceOf(await UserRequest.QueryMe("player"));
-            Text_Wallet.Text = $"{balance}";
+            Text_Wallet.Text = KovalindUser.BalanceText(balance);
             Log.Info($"User balance updated: {balance}");
         }
         catch (Exception exception)
@@ -89,6 +89,20 @@ public sealed class QELProfilePanel : QELPanel
         base.OnEnable();
         Profile_AvatarImg.Sprite = null;
         UpdateAvatarImage().Forget();
+        CommonUtilities.UserChanged += ShowUserBalance;
         ResetWalletTextAsync().Forget();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        CommonUtilities.UserChanged -= ShowUserBalance;
+    }
+
+    /// <summary>A balance that changed elsewhere, as a top-up or a purchase learnt it, is shown here too.</summary>
+    private void ShowUserBalance()
+    {
+        if (CommonUtilities.kovalindUser is { } user)
+            Text_Wallet.Text = KovalindUser.BalanceText(user.Balance);
     }
 }

@@ -3,9 +3,11 @@ using Kovalind.Engine;
 using Kovalind.Engine.UI;
 using Kovalind.QEL.API;
 using Kovalind.QEL.Manager;
+using Kovalind.Render.Apis;
 using Kovalind.Render.Utils;
 using Kovalind.Shared;
 using Kovalind.Shared.Look;
+using Kovalind.Shared.Shell;
 
 namespace Kovalind.QEL;
 
@@ -20,6 +22,9 @@ public sealed partial class QELStorePanel
     private Label donateAmountDisplayText = null!, afterDonationBalanceText = null!;
     private ThemedButton payButton = null!, cancelButton = null!;
 
+    /// <summary>Says why the last order was refused; the dialog stays open so that the person can try again.</summary>
+    private FormMessage payBillError = null!;
+
     /// <summary>An order on its way; presses of the pay button meanwhile send nothing.</summary>
     private bool isOrdering;
 
@@ -33,9 +38,10 @@ public sealed partial class QELStorePanel
         payBillTitle.Text = storeInfo.name;
         payBillDescription.Text = storeInfo.introduction;
         payBillMinAmount.Text = price;
-        payBillCurrentAmount.Text = Balance.ToString(CultureInfo.InvariantCulture);
+        payBillCurrentAmount.Text = KovalindUser.BalanceText(Balance);
         donateAmountInput.SetWithoutNotice("");
         donateAmountDisplayText.Text = "";
+        payBillError.Clear();
 
         float minimum = 0;
         if (price is not ("" or "0") && !float.TryParse(price, Decimal, CultureInfo.InvariantCulture, out minimum))
@@ -54,22 +60,25 @@ public sealed partial class QELStorePanel
 
     public void HidePayBillPanel() => payBillPanel.Hide();
 
+    /// <summary>
+    /// An amount is valid when it reaches the price and the balance covers it. A free game, or one without a price,
+    /// takes any amount, but never more than the balance: the back end would refuse it.
+    /// </summary>
     public bool CheckIfDonationIsValid(float amount)
     {
-        if (!TryDecimal(payBillMinAmount.Text, out var minimum) || minimum == 0)
-            return true;
-
+        var hasMinimum = TryDecimal(payBillMinAmount.Text, out var minimum);
         if (!TryDecimal(payBillCurrentAmount.Text, out var balance))
         {
             Log.Error("Error parsing current balance");
             balance = 0;
         }
-        return amount >= minimum && balance - amount >= 0;
+        return (!hasMinimum || amount >= minimum) && balance - amount >= 0;
     }
 
     public void UpdateDonationAmount(string text)
     {
         donateAmountDisplayText.Text = text;
+        payBillError.Clear();
         UpdatePayButtonState(TryDecimal(text, out var amount) && CheckIfDonationIsValid(amount));
     }
 
@@ -121,7 +130,7 @@ public sealed partial class QELStorePanel
             var me = await UserRequest.QueryMe("player");
             var balance = KovalindUser.BalanceOf(me);
             CommonUtilities.kovalindUser?.Balance = balance;
-            payBillCurrentAmount.Text = $"{balance}";
+            payBillCurrentAmount.Text = KovalindUser.BalanceText(balance);
             UpdateQELHudTopBalance(balance);
             Log.Info($"User balance updated: {balance}");
         }
@@ -165,7 +174,7 @@ public sealed partial class QELStorePanel
     private async Task Refresh()
     {
         await FetchUpdatedUserBalance();
-        payBillCurrentAmount.Text = Balance.ToString(CultureInfo.InvariantCulture);
+        payBillCurrentAmount.Text = KovalindUser.BalanceText(Balance);
         if (!TryDecimal(donateAmountInput.Text, out var amount))
         {
             Log.Info($"The amount \"{donateAmountInput.Text}\" is not a number.");
@@ -213,6 +222,7 @@ public sealed partial class QELStorePanel
             if (JSON.IntGet(answer, "code") != 0)
             {
                 Log.Error($"Purchase failed. Response: {answer}");
+                ShowOrderRefusal(new BackEndException(JSON.TextGet(answer, "errors.0.message") ?? ""));
                 return;
             }
 
@@ -234,11 +244,31 @@ public sealed partial class QELStorePanel
         catch (Exception exception)
         {
             Log.Error($"Exception during purchase: {exception.Message}");
+            if (id == storeId)
+                ShowOrderRefusal(exception);
         }
         finally
         {
             SetOrdering(false);
         }
+    }
+
+    /// <summary>The back end's words for a refused order, or ours when it could not be asked.</summary>
+    private void ShowOrderRefusal(Exception failure) => payBillError.ShowError(AccountForm.MessageOf(failure));
+
+    /// <summary>
+    /// While the dialog shows, its balance follows the user's, as a top-up learns it; an amount typed is checked again.
+    /// </summary>
+    private void FollowBalance()
+    {
+        if (!payBillPanel.IsShown)
+            return;
+
+        payBillCurrentAmount.Text = KovalindUser.BalanceText(Balance);
+        if (TryDecimal(donateAmountInput.Text, out var amount))
+            UpdatePayButtonState(CheckIfDonationIsValid(amount));
+        else
+            afterDonationBalanceText.Text = CalculateAfterDonationBalance();
     }
 
     private void SetOrdering(bool ordering)
@@ -270,6 +300,7 @@ public sealed partial class QELStorePanel
         var rest = body.Row("After", Space.Small);
         rest.Term(TypeStyle.Caption, "qel/remaining", maxLines: 1).Grow();
         afterDonationBalanceText = rest.Credits("AfterDonationBalanceText", TypeStyle.Strong);
+        payBillError = new FormMessage(body, "PayBillError");
 
         payButton = body.Button("PayButton", "qel/pay", ButtonKind.Primary, Glyph.Coin).OnClick(PurchaseGame);
         cancelButton = body.Button("CancelButton", "common/topUp", glyph: Glyph.Plus).OnClick(OnCancelButton);

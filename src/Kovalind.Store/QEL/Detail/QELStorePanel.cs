@@ -108,8 +108,15 @@ public sealed partial class QELStorePanel : QELPanel
     protected override void OnEnable()
     {
         base.OnEnable();
+        CommonUtilities.UserChanged += FollowBalance;
         if (shown is var (entry, language) && language != CommonUtilities.PlayerLanguage)
             InitializeStorePanel(entry, storeInfo, isPurchased);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        CommonUtilities.UserChanged -= FollowBalance;
     }
 
     protected override void OnDestroy()

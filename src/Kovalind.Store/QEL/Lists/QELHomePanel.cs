@@ -56,7 +56,8 @@ public sealed class QELHomePanel : QELListPanel<HomeBox>
             }
 
             isShowFloatingBtn = show;
-            if (IsRunning)
+            // An answer that comes while the top-up covers the catalogue waits for it to close.
+            if (IsRunning && Manager.FrontPanel == this)
                 Manager.Floating.SetButtonFloatingActive(show);
         }
         catch (Exception exception)

@@ -102,6 +102,7 @@ public abstract class QELListPanel<TRow>(QELPanelManager manager) : QELPanel(man
 
     protected override void OnDisable()
     {
+        base.OnDisable();
         isTimerRunning = false;
         scrollRect.Scrolled -= OnScroll;
     }

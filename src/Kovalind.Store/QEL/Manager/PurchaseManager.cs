@@ -25,7 +25,15 @@ public sealed class PurchaseManager
 
     public int GetPurchasedStoresCount() => purchasedStoreIds.Count;
 
-    public void AddPurchasedStore(int storeId) => purchasedStoreIds.Add(storeId);
+    /// <summary>
+    /// Takes in a purchase made here before the orders are read again. Like a changed answer, a new one flags both
+    /// lists, since the answer that follows will hold no change of its own for them.
+    /// </summary>
+    public void AddPurchasedStore(int storeId)
+    {
+        if (purchasedStoreIds.Add(storeId))
+            isHomeNeedRefresh = isShopNeedRefresh = true;
+    }
 
     public bool IsPurchasedStoresEqual(IReadOnlySet<int> storeIds) => purchasedStoreIds.SetEquals(storeIds);
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Kovalind.Engine;
 using Kovalind.Engine.Storage;
@@ -49,7 +48,7 @@ public sealed class QELHUD_Top : Behaviour
 
     public Label UserBalance { get; }
 
-    public void ShowBalance(float balance) => UserBalance.Text = balance.ToString(CultureInfo.InvariantCulture);
+    public void ShowBalance(float balance) => UserBalance.Text = KovalindUser.BalanceText(balance);
 
     public void Logout()
     {
@@ -63,7 +62,14 @@ public sealed class QELHUD_Top : Behaviour
         manager.ShowPanel(manager.LoginPanel);
     }
 
-    protected override void OnEnable() => Refresh();
+    /// <summary>The bar follows the balance for as long as it shows, whichever screen learnt of the change.</summary>
+    protected override void OnEnable()
+    {
+        CommonUtilities.UserChanged += Refresh;
+        Refresh();
+    }
+
+    protected override void OnDisable() => CommonUtilities.UserChanged -= Refresh;
 
     /// <summary>Shows the balance and platform of the moment.</summary>
     public void Refresh()

@@ -80,6 +80,17 @@ public sealed class QELPanelManager : PanelManagerBase
         Request.Client.SignInRequired -= ShowSignIn;
     }
 
+    /// <summary>The panel in front of the others that show, or null when none does.</summary>
+    public PanelBase? FrontPanel => Panels.LastOrDefault(panel => panel.Node.Active);
+
+    /// <summary>Shows the floating button as the panel in front wants it, or hides it when no panel shows.</summary>
+    public void ShowFloatingButtonOfFrontPanel()
+    {
+        // Panels are made before the button, and close one by one as the scene goes, the button perhaps before them.
+        if (Floating is { buttonFloating.IsDestroyed: false } floating)
+            floating.SetButtonFloatingActive(FrontPanel?.isShowFloatingBtn ?? false);
+    }
+
     protected override void UpdateHUDVisibility(PanelBase panel)
     {
         BotHUD.Node.Active = panel.ShowBotHUD;
@@ -87,11 +98,11 @@ public sealed class QELPanelManager : PanelManagerBase
         BotHUD.Mark(panel);
     }
 
-    /// <summary>The session could not be renewed: the person signs in again, told why.</summary>
+    /// <summary>The session could not be renewed, and the client has dropped it: the person signs in again, told why.</summary>
     private void ShowSignIn(string? reason)
     {
         ShowPanel(LoginPanel);
         if (reason is not null)
-            LoginPanel.ShowError(reason);
+            LoginPanel.ShowError(AccountForm.MessageOf(new Render.Apis.BackEndException(reason)));
     }
 }

@@ -1,0 +1,219 @@
+using System.Globalization;
+using System.Net;
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using Kovalind.Engine;
+using Kovalind.Engine.Storage;
+using Kovalind.Engine.UI;
+using Kovalind.QEL;
+using Kovalind.Shared;
+
+namespace Kovalind.Store.Tests;
+
+/// <summary>What the second store shows after each change of its state: a sign-in, a purchase, a top-up, a game.</summary>
+public sealed class QELStateTests
+{
+    private const string Email = "ada@example.com";
+
+    [Theory]
+    [InlineData("it-IT", "click")]
+    [InlineData("it-IT", "Enter")]
+    [InlineData("ja-JP", "Escape")]
+    public void Once_the_language_offer_is_put_aside_the_address_the_password_and_Return_sign_in(string device, string answer)
+    {
+        using var store = new QELStore(hasPackages: false, deviceLanguage: device, keepsReminder: true);
+        store.Service.SignUp(Email, QELStore.Password);
+        var reminder = store.Manager.LanguageReminder;
+        store.WaitUntil(() => reminder.IsShown);
+        Assert.Contains(device == "ja-JP" ? "日本語" : "English", store.Texts);
+
+        // A click beside the offer, such as on the address field, only puts it aside.
+        if (answer == "click")
+            store.Click("InputFieldEmail");
+        else
+            store.Host.Press(answer == "Enter" ? Key.Enter : Key.Escape);
+        Assert.False(reminder.IsShown);
+
+        store.Host.Type(Email).Press(Key.Tab).Type(QELStore.Password).Press(Key.Enter);
+        store.WaitUntil(() => store.Manager.HomePanel.Node.Active);
+    }
+
+    [Fact]
+    public void A_game_bought_on_its_page_joins_a_library_that_was_shown_before()
+    {
+        using var store = new QELStore(hasPackages: false);
+        store.SignUp(Email);
+        Buy(store, "The Star Thief", "3");
+        store.Click("Tab_QELGamePanel").WaitUntil(() => store.Manager.GamePanel.ShownRows.Count() == 1);
+
+        store.Click("Tab_QELHomePanel").WaitUntil(() => store.Shows("HomeBox"));
+        Buy(store, "Firefly Season", "5");
+        store.Click("Tab_QELGamePanel").WaitUntil(() => store.Manager.GamePanel.ShownRows.Count() == 2);
+    }
+
+    [Theory]
+    [InlineData("worn out")]
+    [InlineData("")]
+    public void A_session_that_cannot_be_renewed_is_dropped_so_that_signing_in_again_works(string refreshToken)
+    {
+        using var store = new QELStore(hasPackages: false);
+        store.SignUp(Email);
+        Preferences.Plain.Set("tokenTimestamp", 0);
+        if (refreshToken == "")
+            Preferences.Plain.Delete("refreshToken");
+        else
+            Preferences.Plain.Set("refreshToken", refreshToken);
+
+        store.Click("Tab_QELGamePanel").WaitUntil(() => store.Manager.LoginPanel.Node.Active);
+        Assert.Equal("", store.Token);
+        store.SignIn(Email);
+        Assert.NotEqual("", store.Token);
+    }
+
+    [Fact]
+    public void A_start_whose_session_cannot_be_renewed_reads_the_addresses_at_the_sign_in()
+    {
+        using var store = new QELStore(hasPackages: false, beforeStart: store =>
+        {
+            RememberedSession(store);
+            Preferences.Plain.Set("tokenTimestamp", 0);
+            Preferences.Plain.Delete("refreshToken");
+        });
+        store.WaitUntil(() => store.Shows("TextErrorMessage"));
+        Assert.Null(CommonUtilities.ENV.Halvorstam.cdnBaseUrl);
+
+        store.Click("ButtonLogin").WaitUntil(() => store.Manager.HomePanel.Node.Active);
+        Assert.NotNull(CommonUtilities.ENV.Halvorstam.cdnBaseUrl);
+    }
+
+    [Theory]
+    [InlineData("""{ "platform_key": "kovalind" }""", true)]
+    [InlineData("""{ "platform_key": null, "baseUrl": "x" }""", true)]
+    [InlineData("""[]""", true)]
+    [InlineData("""{ "platform_key": "pay", "baseUrl": "x" }""", false)]
+    public void Only_a_site_that_this_store_uses_must_name_every_address(string entry, bool startsOn)
+    {
+        using var store = new QELStore(hasPackages: false, alterable: true, beforeStart: store =>
+        {
+            RememberedSession(store);
+            store.Door!.Alter = request => request.Body.Contains("getConfig2", StringComparison.Ordinal)
+                ? store.Door!.Changed(request, answer => answer["data"]!["getConfig2"]!["list"]!.AsArray().Insert(0, JsonNode.Parse(entry)))
+                : null;
+        });
+        store.Wait(3);
+
+        Assert.Equal(startsOn, store.Manager.HomePanel.Node.Active);
+        Assert.Equal(startsOn, store.Door!.Requests.Any(request => request.Body.Contains("firebaseLogin", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_sign_in_that_fails_after_a_game_shows_the_sign_in_with_what_went_wrong(bool isRefused)
+    {
+        using var store = new QELStore(alterable: true);
+        store.Service.SignUp(Email, QELStore.Password);
+        store.SignIn(Email).Open("Firefly Season");
+        store.Click("DownloadTrialButton").WaitUntil(() => store.Shows("PlayTrialButton"));
+        store.Click("PlayTrialButton").WaitUntil(() => store.Texts.Contains("Quit"));
+
+        store.Door!.Alter = request => !request.Body.Contains("firebaseLogin", StringComparison.Ordinal) ? null
+            : isRefused ? Reply.Refusal("This password is no longer valid.") : Reply.HangUp;
+        store.Click(QuitButton()).WaitUntil(() => Stage.ActiveScene == QELMobileScene.Name);
+        store.WaitUntil(() => store.Shows("TextErrorMessage"));
+
+        Assert.Equal(store.Manager.LoginPanel, store.Manager.FrontPanel);
+        Assert.False(store.Manager.StorePanel.Node.Active || store.Manager.TopHUD.Node.Active);
+        Assert.Contains(isRefused ? "This password is no longer valid." : "The service cannot be reached. Check your connection and try again.", store.Texts);
+    }
+
+    [Fact]
+    public void A_top_up_from_the_profile_shows_the_new_balance_everywhere()
+    {
+        using var store = new QELStore(hasPackages: false);
+        store.SignUp(Email).Click("Tab_QELProfilePanel").Click("TopUp");
+        TopUp(store);
+
+        store.Click("Confirm").Click(store.Manager.AddCreditPanel.Node.Find("Header/Back")!);
+        Assert.Equal("50", store.Manager.TopHUD.UserBalance.Text);
+        Assert.Contains("50", store.Find("Text_Wallet").GetInDescendants<Label>().Select(label => label.Text));
+    }
+
+    [Fact]
+    public void Closing_the_top_up_over_the_catalogue_brings_the_platform_switch_back()
+    {
+        using var store = new QELStore(hasPackages: false, beforeStart: _ => Preferences.Plain.Set(QELHomePanel.EverBoughtKey, 1));
+        store.SignUp(Email);
+        Assert.True(store.Shows("FloatingButton"));
+
+        store.Click(store.Find("TopHUD").Find("Wallet")!).WaitUntil(() => store.Manager.AddCreditPanel.Node.Active);
+        store.Click(store.Manager.AddCreditPanel.Node.Find("Header/Back")!);
+        Assert.True(store.Shows("FloatingButton"));
+    }
+
+    [Fact]
+    public void A_free_game_takes_no_more_than_the_balance_and_a_refused_order_is_told()
+    {
+        using var store = new QELStore(hasPackages: false);
+        store.SignUp(Email).Open("Lighter than Air").Click("DonateButton").Fill("DonateAmountInput", "31");
+        Assert.False(store.Shows("PayButton"));
+
+        // The balance falls elsewhere while the dialog shows what it was.
+        store.Service.Post(
+            "mutation($order: AddStoreOrderInput!) { addStoreOrder(store_order: $order) { uuid } }",
+            new { order = new { store_id = 18, type = 1, price = 20 } },
+            store.Token);
+        store.Fill("DonateAmountInput", "25").Click("PayButton").Wait(1);
+
+        Assert.True(store.Page.IsPayBillShown);
+        Assert.Contains("You do not have enough credit.", store.Texts);
+        store.Fill("DonateAmountInput", "5");
+        Assert.DoesNotContain("You do not have enough credit.", store.Texts);
+    }
+
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("fr-FR")]
+    [InlineData("en-US")]
+    public void Sizes_read_the_same_in_every_culture(string culture)
+    {
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        try
+        {
+            Assert.Equal(["1.5 KB", "1.2 MB", "512.0 bytes"], [CommonUtilities.SizeSuffix(1536), CommonUtilities.SizeSuffix(1_234_567), CommonUtilities.SizeSuffix(512)]);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    /// <summary>What a sign-in on an earlier run leaves: the session and the remembered account.</summary>
+    private static void RememberedSession(QELStore store)
+    {
+        Preferences.Plain.Set("token", store.Service.SignUp(Email, QELStore.Password));
+        Preferences.Plain.Set("tokenTimestamp", (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        QELLoginPanel.Remember(Email, QELStore.Password);
+    }
+
+    private static void Buy(QELStore store, string title, string amount) =>
+        store.Open(title).Click("DonateButton").Fill("DonateAmountInput", amount).Click("PayButton")
+            .WaitUntil(() => store.Page.isPurchased).Click("Back");
+
+    /// <summary>Pays for the third plan on the payment site, and waits for the store to see it.</summary>
+    private static void TopUp(QELStore store)
+    {
+        store.Click(store.Find("CreditBtnContainer").Children[2]).Click("PaymentMethodBtn");
+        using var response = store.Service.Get(store.Host.Platform.OpenedPages.Single().ToString());
+        var page = new StreamReader(response.Content.ReadAsStream()).ReadToEnd();
+        var form = Regex.Matches(page, "hidden\" name=\"(.+?)\" value=\"(.+?)\"")
+            .ToDictionary(field => field.Groups[1].Value, field => WebUtility.HtmlDecode(field.Groups[2].Value));
+        store.Service.Submit("/pay", form);
+        store.Wait(11);
+        Assert.Contains("Top-up complete!", store.Texts);
+    }
+
+    private static Node QuitButton() =>
+        Stage.Roots.SelectMany(root => root.GetInDescendants<Label>()).First(label => label.IsRunning && label.Text == "Quit").Node;
+}
