@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kovalind.Render.Utils;
 using Newtonsoft.Json.Linq;
 
@@ -34,9 +33,6 @@ public sealed class KovalindUser
     /// <summary>The user whom an answer of <c>QueryMe</c> describes.</summary>
     public static KovalindUser From(JObject me) =>
         new() { UUID = JSON.TextGet(me, "uuid") ?? "", Balance = BalanceOf(me) };
-
-    /// <summary>A balance as every screen writes it: a plain number, the same in every language.</summary>
-    public static string BalanceText(float balance) => balance.ToString(CultureInfo.InvariantCulture);
 
     public static int BalanceOf(JObject me) => JSON.IntGet(me, "account[0].balance");
 }

@@ -17,7 +17,7 @@ namespace Kovalind.QEL;
 public sealed class QELAddCreditPanel : QELPanel
 {
     private readonly Node CreditBtnContainer, PaymentBtnContainer;
-    private readonly Label Text_Coin, addedCoin;
+    private readonly Label addedCoin;
     private readonly Dialog LoadingBase;
     private readonly MessageBox MessageBase;
     private readonly TopUpWatch watch;
@@ -34,7 +34,7 @@ public sealed class QELAddCreditPanel : QELPanel
         var wallet = content.Card("Wallet", Space.Tiny);
         wallet.Term(TypeStyle.Secondary, "qel/balance");
         var amounts = wallet.Row("Amounts", Space.Medium);
-        Text_Coin = amounts.Credits("Text_Coin", TypeStyle.Title);
+        BalanceText.Follow(amounts.Credits("Text_Coin", TypeStyle.Title));
         addedCoin = amounts.Text(TypeStyle.Heading with { Color = Theme.Good }, maxLines: 1);
 
         content.Term(TypeStyle.Heading, "qel/choosePlan");
@@ -139,11 +139,7 @@ public sealed class QELAddCreditPanel : QELPanel
         Node.Active = false;
     }
 
-    protected override void Update()
-    {
-        Text_Coin.Text = KovalindUser.BalanceText(CommonUtilities.kovalindUser?.Balance ?? 0);
-        watch.Step(Clock.DeltaTime);
-    }
+    protected override void Update() => watch.Step(Clock.DeltaTime);
 
     private static T? AnswerRecordOf<T>(JToken token) where T : Shared.Records.AnswerRecord => Shared.Records.AnswerRecord.Read<T>(token);
 

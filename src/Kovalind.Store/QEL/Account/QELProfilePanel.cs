@@ -32,7 +32,7 @@ public sealed class QELProfilePanel : QELPanel
         var wallet = content.Card("Wallet", Space.Small);
         wallet.Term(TypeStyle.Secondary, "qel/balance");
         var amounts = wallet.Row("Amounts", Space.Medium);
-        Text_Wallet = amounts.Credits("Text_Wallet", TypeStyle.Title);
+        Text_Wallet = BalanceText.Follow(amounts.Credits("Text_Wallet", TypeStyle.Title));
         amounts.Spacer();
         amounts.Button("TopUp", "common/topUp", ButtonKind.Primary, Glyph.Plus, compact: true)
             .OnClick(() => manager.AddCreditPanel.OpenPanel());
@@ -57,7 +57,7 @@ public sealed class QELProfilePanel : QELPanel
     public void Show(SignedInUser user)
     {
         Text_UUID.Text = user.Uuid;
-        Text_Wallet.Text = KovalindUser.BalanceText(user.Balance);
+        Text_Wallet.Text = BalanceText.Format(user.Balance);
         Input_Nickname.Text = user.Nickname;
         ProfileAvatarUrl = user.AvatarUrl;
     }
@@ -66,8 +66,12 @@ public sealed class QELProfilePanel : QELPanel
     {
         try
         {
+            // Through the signed-in user, so that the top bar and every other screen take the new balance too.
             var balance = KovalindUser.BalanceOf(await UserRequest.QueryMe("player"));
-            Text_Wallet.Text = KovalindUser.BalanceText(balance);
+            if (CommonUtilities.kovalindUser is { } user)
+                user.Balance = balance;
+            else
+                Text_Wallet.Text = BalanceText.Format(balance);
             Log.Info($"User balance updated: {balance}");
         }
         catch (Exception exception)
@@ -89,20 +93,6 @@ public sealed class QELProfilePanel : QELPanel
         base.OnEnable();
         Profile_AvatarImg.Sprite = null;
         UpdateAvatarImage().Forget();
-        CommonUtilities.UserChanged += ShowUserBalance;
         ResetWalletTextAsync().Forget();
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        CommonUtilities.UserChanged -= ShowUserBalance;
-    }
-
-    /// <summary>A balance that changed elsewhere, as a top-up or a purchase learnt it, is shown here too.</summary>
-    private void ShowUserBalance()
-    {
-        if (CommonUtilities.kovalindUser is { } user)
-            Text_Wallet.Text = KovalindUser.BalanceText(user.Balance);
     }
 }

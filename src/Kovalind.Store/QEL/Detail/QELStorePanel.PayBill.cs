@@ -38,7 +38,7 @@ public sealed partial class QELStorePanel
         payBillTitle.Text = storeInfo.name;
         payBillDescription.Text = storeInfo.introduction;
         payBillMinAmount.Text = price;
-        payBillCurrentAmount.Text = KovalindUser.BalanceText(Balance);
+        payBillCurrentAmount.Text = BalanceText.Format(Balance);
         donateAmountInput.SetWithoutNotice("");
         donateAmountDisplayText.Text = "";
         payBillError.Clear();
@@ -130,7 +130,7 @@ public sealed partial class QELStorePanel
             var me = await UserRequest.QueryMe("player");
             var balance = KovalindUser.BalanceOf(me);
             CommonUtilities.kovalindUser?.Balance = balance;
-            payBillCurrentAmount.Text = KovalindUser.BalanceText(balance);
+            payBillCurrentAmount.Text = BalanceText.Format(balance);
             UpdateQELHudTopBalance(balance);
             Log.Info($"User balance updated: {balance}");
         }
@@ -174,7 +174,7 @@ public sealed partial class QELStorePanel
     private async Task Refresh()
     {
         await FetchUpdatedUserBalance();
-        payBillCurrentAmount.Text = KovalindUser.BalanceText(Balance);
+        payBillCurrentAmount.Text = BalanceText.Format(Balance);
         if (!TryDecimal(donateAmountInput.Text, out var amount))
         {
             Log.Info($"The amount \"{donateAmountInput.Text}\" is not a number.");
@@ -264,7 +264,7 @@ public sealed partial class QELStorePanel
         if (!payBillPanel.IsShown)
             return;
 
-        payBillCurrentAmount.Text = KovalindUser.BalanceText(Balance);
+        payBillCurrentAmount.Text = BalanceText.Format(Balance);
         if (TryDecimal(donateAmountInput.Text, out var amount))
             UpdatePayButtonState(CheckIfDonationIsValid(amount));
         else

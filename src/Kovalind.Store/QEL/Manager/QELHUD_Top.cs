@@ -48,7 +48,7 @@ public sealed class QELHUD_Top : Behaviour
 
     public Label UserBalance { get; }
 
-    public void ShowBalance(float balance) => UserBalance.Text = KovalindUser.BalanceText(balance);
+    public void ShowBalance(float balance) => UserBalance.Text = BalanceText.Format(balance);
 
     public void Logout()
     {

@@ -10,8 +10,6 @@ namespace Kovalind.Shared.Look;
 /// </summary>
 public sealed class BalanceText(Label label) : Behaviour
 {
-    private float? shown;
-
     /// <summary>The balance in the form that every screen shows it: the invariant culture, no needless decimals.</summary>
     public static string Format(float balance) => balance.ToString("0.##", CultureInfo.InvariantCulture);
 
@@ -22,17 +20,17 @@ public sealed class BalanceText(Label label) : Behaviour
         return label;
     }
 
-    protected override void OnEnable() => Refresh();
+    protected override void OnEnable()
+    {
+        CommonUtilities.UserChanged += Refresh;
+        Refresh();
+    }
 
-    protected override void Update() => Refresh();
+    protected override void OnDisable() => CommonUtilities.UserChanged -= Refresh;
 
     private void Refresh()
     {
-        var balance = CommonUtilities.kovalindUser?.Balance ?? 0;
-        if (shown == balance)
-            return;
-
-        shown = balance;
-        label.Text = Format(balance);
+        if (CommonUtilities.kovalindUser is { } user)
+            label.Text = Format(user.Balance);
     }
 }
