@@ -6,8 +6,6 @@ namespace Kovalind.Desktop.Tests;
 /// <summary>The program as a person starts it: what it says when it cannot go on, and that it ends cleanly.</summary>
 public sealed partial class ProgramTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
-
     private readonly VirtualScreen screen = new();
     private readonly TempFolder folder = new();
 
@@ -79,13 +77,15 @@ public sealed partial class ProgramTests : IDisposable
         program.ErrorDataReceived += (_, line) => { lock (log) log.Add(line.Data ?? ""); };
         program.BeginErrorReadLine();
 
-        screen.WaitForWindow("Kovalind");
-        Assert.True(SpinWait.SpinUntil(() => { lock (log) return log.Any(line => line.Contains("Cannot read the picture")); }, Patience));
-        Thread.Sleep(500);
+        var window = screen.WaitForWindow("Kovalind");
+        Assert.True(SpinWait.SpinUntil(() => { lock (log) return log.Any(line => line.Contains("Cannot read the picture")); }, VirtualScreen.Patience));
+
+        // The game goes on past the picture: its line comes out on the screen, and the program is still there after it.
+        screen.WaitForPixels(window, shot => LightPixels(shot) > 200, "the scene's line").Dispose();
         Assert.False(program.HasExited);
 
         Assert.Equal(0, SendSignal(program.Id, Terminate));
-        Assert.True(program.WaitForExit(Patience));
+        Assert.True(program.WaitForExit(VirtualScreen.Patience));
         Assert.Equal(0, program.ExitCode);
     }
 
@@ -104,7 +104,7 @@ public sealed partial class ProgramTests : IDisposable
             Thread.Sleep(TimeSpan.FromSeconds(2));
             if (Writes(program.Id) == writes)
                 break;
-            Assert.True(started.Elapsed < Patience, "The program goes on drawing a screen on which nothing changes.");
+            Assert.True(started.Elapsed < VirtualScreen.Patience, "The program goes on drawing a screen on which nothing changes.");
         }
 
         var (writesAtRest, ticks) = (Writes(program.Id), ProcessorTicks(program.Id));
@@ -115,7 +115,7 @@ public sealed partial class ProgramTests : IDisposable
         Assert.Equal(writesAtRest, Writes(program.Id));
         Assert.InRange(shareOfACore, 0, 0.03);
         SendSignal(program.Id, Terminate);
-        Assert.True(program.WaitForExit(Patience));
+        Assert.True(program.WaitForExit(VirtualScreen.Patience));
 
         // Every request to the X server is a write; so is every line of the log.
         static long Writes(int process) => long.Parse(File.ReadAllLines($"/proc/{process}/io")
@@ -127,6 +127,19 @@ public sealed partial class ProgramTests : IDisposable
             var fields = File.ReadAllText($"/proc/{process}/stat").Split(')')[^1].Split(' ', StringSplitOptions.RemoveEmptyEntries);
             return long.Parse(fields[11]) + long.Parse(fields[12]);
         }
+    }
+
+    /// <summary>How many pixels of the lower third, where the dialogue is, are about white, as its text is.</summary>
+    private static int LightPixels(SkiaSharp.SKBitmap shot)
+    {
+        var count = 0;
+        for (var y = shot.Height * 2 / 3; y < shot.Height; y++)
+        {
+            for (var x = 0; x < shot.Width; x++)
+                count += shot.GetPixel(x, y) is { Red: > 200, Green: > 200, Blue: > 200 } ? 1 : 0;
+        }
+
+        return count;
     }
 
     /// <summary>The kernel counts processor time in these on every Linux system that the program runs on.</summary>
@@ -148,7 +161,7 @@ public sealed partial class ProgramTests : IDisposable
     {
         using var program = Start(arguments, display);
         var errors = program.StandardError.ReadToEndAsync();
-        if (!program.WaitForExit(Patience))
+        if (!program.WaitForExit(VirtualScreen.Patience))
         {
             program.Kill();
             throw new TimeoutException($"kovalind {string.Join(' ', arguments)} did not end.");

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Kovalind.Shared.Look;
+using SkiaSharp;
 
 namespace Kovalind.Desktop.Tests;
 
@@ -9,7 +11,9 @@ namespace Kovalind.Desktop.Tests;
 public sealed class StoreWindowTests : IDisposable
 {
     private const string Email = "road@example.com", Password = "a long password";
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    /// <summary>The part of the Download button that the narrower Play button leaves bare.</summary>
+    private static readonly SKRectI DownloadOnly = SKRectI.Create(400, 900, 20, 6);
 
     private readonly VirtualScreen screen = new();
     private readonly TempFolder folder = new();
@@ -43,26 +47,41 @@ public sealed class StoreWindowTests : IDisposable
         Keys("key", "Return");
         WaitForLog("called init");
 
-        // The first game of the page's classified shelf: 18 credits, of the 30 that a new account has.
+        // The first game of the page's classified shelf: 18 credits, of the 30 that a new account has. Until the shelf's
+        // first tab has arrived, a blank tile without a name holds its place.
+        WaitFor(window, "the name of the shelf's first game", shot => Count(shot, SKRectI.Create(22, 495, 180, 22), Theme.Text) > 20);
         Click(window, 140, 440);
         WaitForLog("Bought StoreIDs:");
         Click(window, 488, 919);
+        WaitFor(window, "the bill's Buy button", shot => IsFilled(shot, SKRectI.Create(90, 580, 60, 30), Theme.Lilac));
         Click(window, 270, 596);
         WaitForLog("Purchase Success");
+
+        // The word of the purchase comes once the balance is read again; until then Enter would go to the bill.
+        WaitFor(window, "the purchase's OK button", shot => IsFilled(shot, SKRectI.Create(90, 490, 60, 30), Theme.Lilac));
         Keys("key", "Return");
+        WaitFor(window, "the Download button, with nothing over it", shot => IsFilled(shot, DownloadOnly, Theme.Lilac));
 
         var package = Path.Combine(folder["data"], "AssetBundles");
         Click(window, 450, 919);
-        Assert.True(SpinWait.SpinUntil(() => Directory.Exists(package) && Directory.GetFiles(package, "*.ab").Length == 1, Patience));
-        Thread.Sleep(500);
+        Assert.True(SpinWait.SpinUntil(() => Directory.Exists(package) && Directory.GetFiles(package, "*.ab").Length == 1, VirtualScreen.Patience));
+
+        // Play is narrower than Download, and the download's meter hides the line that says the game is owned.
+        WaitFor(window, "the Play button beside the line that the game is owned", shot =>
+            IsFilled(shot, SKRectI.Create(440, 900, 30, 6), Theme.Lilac) && Count(shot, DownloadOnly, Theme.Lilac) == 0
+            && Count(shot, SKRectI.Create(25, 905, 140, 30), Theme.Good) > 10);
         Click(window, 470, 919);
-        Assert.True(SpinWait.SpinUntil(() => Size(window) == "1280x720", Patience), "The game did not open.");
+        Assert.True(SpinWait.SpinUntil(() => Size(window) == "1280x720", VirtualScreen.Patience), "The game did not open.");
 
         // The sample's title screen: its last button leaves the game.
-        Thread.Sleep(2000);
+        WaitFor(window, "the title screen's Exit button", shot => IsFilled(shot, SKRectI.Create(400, 613, 20, 8), new SKColor(40, 66, 109)));
         Click(window, 446, 617);
-        Assert.True(SpinWait.SpinUntil(() => Size(window) == "540x960", Patience), "The store did not come back.");
+        Assert.True(SpinWait.SpinUntil(() => Size(window) == "540x960", VirtualScreen.Patience), "The store did not come back.");
+
+        // The panels that the store walks through again are named one after the other, and the page that comes last has
+        // loaded what the reader owns once it is filled again.
         var restored = WaitForLog("Should restore");
+        WaitForLog("Bought StoreIDs:8", after: restored);
         lock (log)
             Assert.Equal("StorePanel", log.Skip(restored + 1).Select(Message).Last(name => name.EndsWith("Panel", StringComparison.Ordinal)));
     }
@@ -97,27 +116,46 @@ public sealed class StoreWindowTests : IDisposable
         return program;
     }
 
-    /// <summary>The index of the first line of the log that holds the text, once it is there.</summary>
-    private int WaitForLog(string text)
+    /// <summary>The index of the first line of the log after the given one that holds the text, once it is there.</summary>
+    private int WaitForLog(string text, int after = -1)
     {
         var index = -1;
         var found = SpinWait.SpinUntil(() =>
         {
             lock (log)
-                index = log.FindIndex(line => line.Contains(text, StringComparison.Ordinal));
+                index = log.FindIndex(after + 1, line => line.Contains(text, StringComparison.Ordinal));
             return index >= 0;
-        }, Patience);
+        }, VirtualScreen.Patience);
         Assert.True(found, $"The log never said \"{text}\".");
         return index;
     }
 
+    private void WaitFor(string window, string what, Func<SKBitmap, bool> isShown) => screen.WaitForPixels(window, isShown, what).Dispose();
+
+    /// <summary>How many pixels of the area are about the colour, as text in it is.</summary>
+    private static int Count(SKBitmap shot, SKRectI area, SKColor colour)
+    {
+        var count = 0;
+        for (var y = area.Top; y < area.Bottom; y++)
+        {
+            for (var x = area.Left; x < area.Right; x++)
+                count += IsAbout(shot.GetPixel(x, y), colour) ? 1 : 0;
+        }
+
+        return count;
+    }
+
+    /// <summary>Whether the whole area is about the colour, as the face of a button is, with nothing dimming it.</summary>
+    private static bool IsFilled(SKBitmap shot, SKRectI area, SKColor colour) => Count(shot, area, colour) == area.Width * area.Height;
+
+    /// <summary>Near enough to take in a lighter shade under the pointer or a gradient, not a dimmed one.</summary>
+    private static bool IsAbout(SKColor pixel, SKColor colour) =>
+        Math.Abs(pixel.Red - colour.Red) + Math.Abs(pixel.Green - colour.Green) + Math.Abs(pixel.Blue - colour.Blue) < 60;
+
     private static string Message(string line) => line.Split(": ", 2)[^1];
 
-    private void Click(string window, int x, int y)
-    {
+    private void Click(string window, int x, int y) =>
         screen.Run("xdotool", "mousemove", "--window", window, $"{x}", $"{y}", "click", "1");
-        Thread.Sleep(700);
-    }
 
     private void Keys(params string[] arguments) => screen.Run("xdotool", arguments);
 

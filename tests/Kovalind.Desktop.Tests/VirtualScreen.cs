@@ -12,7 +12,8 @@ namespace Kovalind.Desktop.Tests;
 /// </summary>
 internal sealed unsafe partial class VirtualScreen : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    /// <summary>How long a tool or a picture is waited for: long enough for a machine that is busy with other work.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly Process server;
 

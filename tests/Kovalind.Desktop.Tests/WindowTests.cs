@@ -35,7 +35,7 @@ public sealed class WindowTests
         screen.Run("xdotool", "key", "--delay", "30", "ctrl+a", "ctrl+c", "End", "ctrl+v");
 
         string Typed() => app.Do(() => Stage.Find<InputField>()!.Text);
-        SpinWait.SpinUntil(() => Typed() == "Hello thereHello there", TimeSpan.FromSeconds(20));
+        SpinWait.SpinUntil(() => Typed() == "Hello thereHello there", VirtualScreen.Patience);
         Assert.Equal("Hello thereHello there", Typed());
 
         app.Dispose();
@@ -49,19 +49,27 @@ public sealed class WindowTests
         using var folder = new TempFolder();
         using var app = new WindowedApp(folder.Path, BuildForm, Orientation.Portrait);
         var window = screen.WaitForWindow("Kovalind");
-        string Size() => screen.Run("xdotool", "getwindowgeometry", window).Split("Geometry: ")[1].Trim();
         void Turn(Orientation orientation) => app.Do(() => Screen.Orientation = orientation);
 
-        var portrait = Size();
+        // The X server takes a new size in its own time; each shape is read once it is the one expected, or at the end.
+        string Size(string expected)
+        {
+            var size = "";
+            SpinWait.SpinUntil(() => (size = screen.Run("xdotool", "getwindowgeometry", window).Split("Geometry: ")[1].Trim()) == expected,
+                VirtualScreen.Patience);
+            return size;
+        }
+
+        var portrait = Size("540x960");
         Turn(Orientation.Landscape);
-        var landscape = Size();
+        var landscape = Size("1280x720");
         screen.Run("xdotool", "windowsize", "--sync", window, "1000", "600");
-        Assert.True(SpinWait.SpinUntil(() => app.Do(() => Screen.Width) == 1000, TimeSpan.FromSeconds(20)));
+        Assert.True(SpinWait.SpinUntil(() => app.Do(() => Screen.Width) == 1000, VirtualScreen.Patience));
         Turn(Orientation.Portrait);
-        var portraitAgain = Size();
+        var portraitAgain = Size("540x960");
         Turn(Orientation.Landscape);
 
-        Assert.Equal(["540x960", "1280x720", "540x960", "1000x600"], [portrait, landscape, portraitAgain, Size()]);
+        Assert.Equal(["540x960", "1280x720", "540x960", "1000x600"], [portrait, landscape, portraitAgain, Size("1000x600")]);
     }
 
     private static void BuildForm()
@@ -128,7 +136,7 @@ public sealed class WindowTests
                 }
             });
             thread.Start();
-            MainThread = started.Task.WaitAsync(TimeSpan.FromSeconds(20)).GetAwaiter().GetResult();
+            MainThread = started.Task.WaitAsync(VirtualScreen.Patience).GetAwaiter().GetResult();
         }
 
         public int ExitCode { get; private set; } = -1;
@@ -147,7 +155,7 @@ public sealed class WindowTests
         {
             var done = new TaskCompletionSource<T>();
             MainThread.Post(_ => done.SetResult(action()), null);
-            return done.Task.WaitAsync(TimeSpan.FromSeconds(20)).GetAwaiter().GetResult();
+            return done.Task.WaitAsync(VirtualScreen.Patience).GetAwaiter().GetResult();
         }
 
         public void Dispose()
@@ -155,7 +163,7 @@ public sealed class WindowTests
             if (thread.IsAlive)
             {
                 MainThread.Post(_ => Application.Quit(), null);
-                thread.Join(TimeSpan.FromSeconds(20));
+                thread.Join(VirtualScreen.Patience);
             }
 
             if (failure is not null)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Kovalind.Engine;
 using Kovalind.Mobile;
@@ -80,14 +81,18 @@ public sealed class SearchTests
         Assert.All(store.Manager.SearchPanel.SearchedResult, row => Assert.Contains(word, row.StoreInfos.SelectMany(info => info.labels)));
     }
 
-    /// <summary>Runs frames at about the pace of real time, for answers that the network brings.</summary>
+    /// <summary>
+    /// Runs frames at the pace of real time, for answers that the network brings: the app's clock never runs ahead of
+    /// the network's, so a slow machine does not make its requests time out.
+    /// </summary>
     private static void StepUntil(SignedInStore store, Func<bool> condition)
     {
-        for (var frames = 0; !condition(); frames++)
+        var (time, start) = (Stopwatch.StartNew(), Clock.Time);
+        while (!condition())
         {
-            Assert.True(frames < 250, "It did not come about in time.");
+            Assert.True(time.Elapsed < TimeSpan.FromSeconds(60), "It did not come about in time.");
             store.Host.Step();
-            Thread.Sleep(8);
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Max(0, Clock.Time - start - time.Elapsed.TotalSeconds)));
         }
     }
 
