@@ -28,6 +28,29 @@ public sealed class LanguageTests
     }
 
     [Theory]
+    [InlineData("Escape")]
+    [InlineData("Enter")]
+    [InlineData("click")]
+    public void Once_the_offer_is_answered_or_put_aside_the_address_the_password_and_Return_sign_in(string answer)
+    {
+        using var service = new TestService();
+        service.SignUp("ada@example.com", "lantern");
+        using var store = new MainStore(service.Address, deviceLanguage: "ja-JP");
+        var reminder = store.WaitFor<LoginPanel>().Manager.LanguageReminder;
+        store.Host.WaitUntil(() => reminder.IsShown);
+
+        // A click beside the offer, such as on the address field, only puts it aside.
+        if (answer == "click")
+            store.Click(store.Login.usernameInput);
+        else
+            store.Press(answer == "Enter" ? Engine.Key.Enter : Engine.Key.Escape);
+        Assert.False(reminder.IsShown);
+
+        store.Type("ada@example.com").Press(Engine.Key.Tab).Type("lantern").Press(Engine.Key.Enter);
+        store.WaitFor<HomePanel>();
+    }
+
+    [Theory]
     [InlineData("LanguageReminderBtn", "EN_US", "Confirm")]
     [InlineData("LanguageReminderBtn", "ZH_TW", "點擊跳轉")]
     [InlineData("LanguageReminderLabel", "IT_IT", "We have support English as system language,Would you like to apply this language?")]

@@ -161,13 +161,6 @@ public sealed class QELLoginPanel : QELPanel
         ShowError(term);
     }
 
-    /// <summary>Once the language offer is answered or put aside, the keys go to the form, as when the panel shows.</summary>
-    private void TakeKeysBack()
-    {
-        if (Node.IsActiveInHierarchy && Manager.FrontPanel == this)
-            FocusFirstEmpty(usernameInput, passwordInput);
-    }
-
     /// <summary>So that the next start signs in as this user, whoever signed in before.</summary>
     public static void Remember(string username, string password)
     {
@@ -181,11 +174,7 @@ public sealed class QELLoginPanel : QELPanel
 
     public void OpenTerms() => Application.OpenUrl($"{CommonUtilities.ENV.Halvorstam.baseUrl}/terms");
 
-    protected override void Start()
-    {
-        Manager.LanguageReminder.Dismissed += TakeKeysBack;
-        Init().Forget();
-    }
+    protected override void Start() => Init().Forget();
 
     protected override void OnEnable()
     {
