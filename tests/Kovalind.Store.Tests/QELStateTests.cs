@@ -52,6 +52,31 @@ public sealed class QELStateTests
     }
 
     [Theory]
+    [InlineData("7", null)]
+    [InlineData("""[{"id": 1}]""", null)]
+    [InlineData(null, """{"n": 1}""")]
+    [InlineData(null, "\"one\"")]
+    public void The_catalogue_shows_its_entries_past_an_item_of_the_wrong_kind(string? item, string? id)
+    {
+        using var store = new QELStore(hasPackages: false, alterable: true);
+        store.Door!.Alter = request => !request.Body.Contains("findStore(", StringComparison.Ordinal) ? null
+            : store.Door!.Changed(request, answer =>
+            {
+                var list = answer["data"]!["findStore"]!["list"]!.AsArray();
+                if (id is not null)
+                    list[0]!["id"] = JsonNode.Parse(id);
+                if (item is not null)
+                    list.Insert(0, JsonNode.Parse(item));
+            });
+
+        store.SignUp(Email);
+
+        Assert.NotEmpty(store.Manager.HomePanel.ShownRows);
+        Assert.DoesNotContain(store.Host.Errors, line => line.StartsWith("Error fetching", StringComparison.Ordinal));
+        Assert.Equal(item is null ? 0 : 1, store.Host.Warnings.Count(line => line.Contains("are not entries")));
+    }
+
+    [Theory]
     [InlineData("worn out")]
     [InlineData("")]
     public void A_session_that_cannot_be_renewed_is_dropped_so_that_signing_in_again_works(string refreshToken)

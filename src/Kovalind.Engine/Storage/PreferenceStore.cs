@@ -5,7 +5,8 @@ using System.Text.Json.Nodes;
 namespace Kovalind.Engine.Storage;
 
 /// <summary>
-/// One file of preferences, written at every change. An entry that is missing or of another type reads as the default.
+/// One file of preferences, written at every change. An entry that is missing or of another type reads as the default;
+/// in a list, only the items of another type are left out.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -15,6 +16,9 @@ public sealed class PreferenceStore
     private readonly PreferenceCipher cipher;
     private readonly Func<string, bool> isSecret;
     private readonly Dictionary<string, JsonElement> entries = [];
+
+    /// <summary>The entries of a wrong type that have been told of, so that a screen read each frame tells once.</summary>
+    private readonly HashSet<string> toldOfKind = [];
 
     internal PreferenceStore(string path, PreferenceCipher cipher, Func<string, bool> isSecret)
     {
@@ -36,9 +40,9 @@ public sealed class PreferenceStore
 
     public bool GetBool(string key, bool fallback = false) => Get(key, fallback);
 
-    public string[] GetStrings(string key) => Get<string[]>(key, []);
+    public string[] GetStrings(string key) => GetItems<string>(key);
 
-    public int[] GetInts(string key) => Get<int[]>(key, []);
+    public int[] GetInts(string key) => GetItems<int>(key);
 
     public void Set(string key, string value) => Put(key, value);
 
@@ -58,14 +62,65 @@ public sealed class PreferenceStore
 
     private T Get<T>(string key, T fallback)
     {
+        if (!entries.TryGetValue(key, out var value))
+            return fallback;
+        if (TryRead<T>(value, out var read))
+            return read;
+
+        TellOfKind(key, Describe(value.ValueKind));
+        return fallback;
+    }
+
+    private T[] GetItems<T>(string key) where T : notnull
+    {
+        if (!entries.TryGetValue(key, out var value))
+            return [];
+        if (value.ValueKind is not JsonValueKind.Array)
+        {
+            TellOfKind(key, Describe(value.ValueKind));
+            return [];
+        }
+
+        var items = new List<T>();
+        foreach (var item in value.EnumerateArray())
+        {
+            if (TryRead<T>(item, out var read))
+                items.Add(read);
+            else
+                TellOfKind(key, $"a list with {Describe(item.ValueKind)} in it");
+        }
+
+        return [.. items];
+    }
+
+    private static bool TryRead<T>(JsonElement value, out T read)
+    {
         try
         {
-            return entries.TryGetValue(key, out var value) ? value.Deserialize<T>() ?? fallback : fallback;
+            read = value.Deserialize<T>()!;
+            return read is not null;
         }
         catch (JsonException)
         {
-            return fallback;
+            read = default!;
+            return false;
         }
+    }
+
+    private static string Describe(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.String => "a text",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "a flag",
+        _ => "null",
+    };
+
+    private void TellOfKind(string key, string found)
+    {
+        if (toldOfKind.Add(key))
+            Log.Warning($"The preference {key} holds {found}, not what it is read as, and counts as missing.");
     }
 
     private void Put<T>(string key, T value)
@@ -74,6 +129,7 @@ public sealed class PreferenceStore
         if (entries.TryGetValue(key, out var old) && JsonElement.DeepEquals(old, element))
             return;
         entries[key] = element;
+        toldOfKind.Remove(key);
         Save();
     }
 
@@ -101,7 +157,7 @@ public sealed class PreferenceStore
             entries[key] = isSecret(key) ? JsonElement.Parse(cipher.Open(key, stored.ToString())) : stored;
             return true;
         }
-        catch (CryptographicException)
+        catch (Exception e) when (e is CryptographicException or JsonException)
         {
             return false;
         }

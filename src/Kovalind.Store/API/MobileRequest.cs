@@ -89,13 +89,29 @@ public static class MobileRequest
     public static async Task<JObject> GetStoreConfig(int id, string path) =>
         await GameRequests.StoreConfig(Client, id, path) ?? [];
 
-    /// <summary>Downloads a game's description; null when the server cannot be reached or has none.</summary>
+    /// <summary>
+    /// Downloads a game's description; null when the server cannot be reached, has none, or answers with something else
+    /// than a description.
+    /// </summary>
     public static async Task<JObject?> GetGameJson(string url)
     {
         var answer = await Http.Get(url, GraphqlClient.JsonHeaders);
         if (answer.Failed)
             LogLog.Debug($"{answer.Error}, URL:{Http.ForLog(url)}");
-        return answer.Status is < 200 or > 400 ? null : (JObject)JSON.Parse(answer.Text);
+        if (answer.Status is < 200 or > 400)
+            return null;
+        try
+        {
+            if (JSON.Parse(answer.Text) is JObject description)
+                return description;
+            Log.Warning($"The game's description at {Http.ForLog(url)} is not an object, and counts as missing.");
+        }
+        catch (Newtonsoft.Json.JsonException exception)
+        {
+            Log.Warning($"The game's description at {Http.ForLog(url)} is not JSON, and counts as missing: {exception.Message}");
+        }
+
+        return null;
     }
 
     public static Task<JObject> FindCartStore(string userUuid) =>

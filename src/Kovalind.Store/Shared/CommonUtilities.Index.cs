@@ -1,6 +1,8 @@
 using Kovalind.Engine;
 using Kovalind.Engine.Storage;
+using Kovalind.Render.Utils;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Kovalind.Shared;
 
@@ -23,7 +25,8 @@ public static partial class CommonUtilities
     private static string IndexFile => Path.Combine(PackageFolder, "ABDatas.json");
 
     /// <summary>
-    /// The download index. A damaged one is set aside and starts again empty; the packages stay playable.
+    /// The download index. A damaged one is set aside and starts again empty; one with entries or members of the wrong
+    /// kind is set aside and keeps the rest. The packages stay playable either way.
     /// </summary>
     public static List<DownloadedABData> LoadDownloadABData()
     {
@@ -37,15 +40,64 @@ public static partial class CommonUtilities
             return [];
         try
         {
-            var entries = JsonConvert.DeserializeObject<DownloadedABData?[]>(File.ReadAllText(IndexFile), IndexFormat);
-            return [.. (entries ?? []).OfType<DownloadedABData>()];
+            if (JSON.Parse(File.ReadAllText(IndexFile)) is not JArray { } stored)
+                throw new JsonSerializationException("The index is not a list.");
+            var (entries, whole) = ReadEntries(stored);
+            if (!whole)
+                StartAgain(entries, copy => Log.Warning($"Parts of the download index were of the wrong kind and count as missing; a copy is kept as {copy}."));
+            return entries;
         }
         catch (JsonException)
         {
-            Log.Error($"The download index was damaged; a copy is kept as {AtomicFile.SetAside(IndexFile)}.");
-            SaveDownloadABData([]);
+            StartAgain([], copy => Log.Error($"The download index was damaged; a copy is kept as {copy}."));
             return [];
         }
+    }
+
+    /// <summary>Keeps a copy of the index as it was and writes what could be read of it, so that it is told of once.</summary>
+    private static void StartAgain(List<DownloadedABData> readable, Action<string> tell)
+    {
+        try
+        {
+            tell(AtomicFile.SetAside(IndexFile));
+            SaveDownloadABData(readable);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The download index could not be set aside: {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// Every entry that names its package, each member of the wrong kind left at its default; and whether nothing had to
+    /// be left out.
+    /// </summary>
+    private static (List<DownloadedABData> Entries, bool Whole) ReadEntries(JArray stored)
+    {
+        var whole = true;
+        var serializer = JsonSerializer.Create(IndexFormat);
+        serializer.Error += (_, failure) =>
+        {
+            whole = false;
+            failure.ErrorContext.Handled = true;
+        };
+
+        var entries = new List<DownloadedABData>();
+        foreach (var item in stored)
+        {
+            if (item is JObject && item.ToObject<DownloadedABData>(serializer) is { ID: not "" } entry)
+            {
+                string[] users = [.. entry.boughtUserID.OfType<string>()];
+                whole &= users.Length == entry.boughtUserID.Count;
+                entries.Add(entry with { boughtUserID = users });
+            }
+            else
+            {
+                whole &= item.Type is JTokenType.Null;
+            }
+        }
+
+        return (entries, whole);
     }
 
     public static DownloadedABData? GetDownloadABDataByStoreID(string id) =>

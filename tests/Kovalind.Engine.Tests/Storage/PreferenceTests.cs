@@ -72,4 +72,34 @@ public sealed class PreferenceTests : IDisposable
         Assert.Contains("preferences.json.damaged", Assert.Single(host.Errors));
         Assert.Contains("StorePanel", File.ReadAllText(folder["preferences.json"]));
     }
+
+    [Fact]
+    public void An_entry_of_the_wrong_kind_counts_as_missing_and_the_others_stay()
+    {
+        File.WriteAllText(folder["preferences.json"], """
+            {"PreviousSceneForRender": {"scene": "QEL"}, "Platform.restore-view": "1", "tokenTimestamp": 1e300,
+             "ShowBought": 1, "FootSteps": "HomePanel", "Offsets": ["HomePanel=2", null, 7, {"x": 1}, "CartPanel=3"],
+             "Ids": [3, "4", 2.5, 5, 1e20], "ActivePanelName": "StorePanel"}
+            """);
+
+        using var host = new TestHost(dataDirectory: folder.Path);
+        var plain = Preferences.Plain;
+        for (var read = 0; read < 2; read++)
+        {
+            Assert.Equal("Mobile", plain.GetString("PreviousSceneForRender", "Mobile"));
+            Assert.Equal((0, 0, false), (plain.GetInt("Platform.restore-view"), plain.GetInt("tokenTimestamp"), plain.GetBool("ShowBought")));
+            Assert.Empty(plain.GetStrings("FootSteps"));
+            Assert.Equal(["HomePanel=2", "CartPanel=3"], plain.GetStrings("Offsets"));
+            Assert.Equal([3, 5], plain.GetInts("Ids"));
+            Assert.Equal("StorePanel", plain.GetString("ActivePanelName"));
+        }
+
+        Assert.Equal(7, host.Warnings.Count);
+        Assert.All(host.Warnings, line => Assert.Contains("counts as missing", line));
+        Assert.Empty(host.Errors);
+        Assert.False(File.Exists(folder["preferences.json.damaged"]));
+
+        plain.Set("FootSteps", ["HomePanel"]);
+        Assert.Equal(["HomePanel"], plain.GetStrings("FootSteps"));
+    }
 }

@@ -230,6 +230,23 @@ public sealed class TransportTests : IDisposable
         Assert.DoesNotContain("ref-456", log);
     }
 
+    [Theory]
+    [InlineData("<html>Not here</html>", false)]
+    [InlineData("""[{"scenes": []}]""", false)]
+    [InlineData("\"scenes\"", false)]
+    [InlineData("""{"scenes": [""", false)]
+    [InlineData("""{"scenes": []}""", true)]
+    public void A_game_description_that_is_not_one_counts_as_missing(string body, bool isDescription)
+    {
+        Serve(Reply.Text(body));
+
+        var description = host.Await(MobileRequest.GetGameJson($"{server.Address}/cdn//game.json"));
+
+        Assert.Equal(isDescription, description is not null);
+        Assert.Equal(isDescription ? 0 : 1, host.Warnings.Count(line => line.Contains("counts as missing")));
+        Assert.Empty(host.Errors);
+    }
+
     public void Dispose()
     {
         host.Dispose();

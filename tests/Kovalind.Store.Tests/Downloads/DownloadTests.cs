@@ -109,6 +109,33 @@ public sealed class DownloadTests : IDisposable
         Assert.Contains(host.Errors, line => line.Contains("damaged"));
     }
 
+    [Theory]
+    [InlineData("""7""", "")]
+    [InlineData("""{"ID": {"n": 7}, "size": 5}""", "")]
+    [InlineData("""{"ID": "Trial_12", "size": "big", "filepath": ["a"]}""", "Trial_12 0  ")]
+    [InlineData("""{"ID": "Trial_12", "size": 1e30, "downloaded_at": 5, "boughtUserID": "u1"}""", "Trial_12 0  ")]
+    [InlineData("""{"ID": "Trial_12", "size": 9, "boughtUserID": ["u1", null, {"x": 1}, 7, "u2"]}""", "Trial_12 9  u1,7,u2")]
+    public void An_index_entry_of_the_wrong_kind_counts_as_missing_and_the_others_stay(string damaged, string kept)
+    {
+        const string Good = """{"ID":"12","downloaded_at":"2024-05-01T12:34:56+08:00","size":100,"filepath":"/p/12.ab","boughtUserID":["u1"]}""";
+        Directory.CreateDirectory(Folder);
+        var index = Path.Combine(Folder, "ABDatas.json");
+        File.WriteAllText(index, $"[{Good}, {damaged}, null]");
+
+        for (var read = 0; read < 2; read++)
+        {
+            var entries = CommonUtilities.LoadDownloadABData();
+            var good = entries[0];
+            Assert.Equal(("12", 100, "/p/12.ab", new DateTimeOffset(2024, 5, 1, 12, 34, 56, TimeSpan.FromHours(8))), (good.ID, good.size, good.filepath, good.downloaded_at));
+            Assert.Equal(["u1"], good.boughtUserID);
+            Assert.Equal(kept, string.Join(" ", entries.Skip(1).Select(entry => $"{entry.ID} {entry.size} {entry.filepath} {string.Join(',', entry.boughtUserID)}")));
+        }
+
+        Assert.Contains("wrong kind", Assert.Single(host.Warnings));
+        Assert.Empty(host.Errors);
+        Assert.Equal($"[{Good}, {damaged}, null]", File.ReadAllText(index + ".damaged"));
+    }
+
     public void Dispose()
     {
         Kovalind.Engine.Application.NotifyQuitting();

@@ -145,7 +145,7 @@ public abstract class QELListPanel<TRow>(QELPanelManager manager) : QELPanel(man
                 return;
 
             pendingFetch = 0;
-            entries = Render.Utils.JSON.JArrayGet(answer, "data.findStore.list");
+            entries = EntriesOf(answer);
             if (entries.Count == 0)
             {
                 Log.Info("No stores found");
@@ -191,6 +191,16 @@ public abstract class QELListPanel<TRow>(QELPanelManager manager) : QELPanel(man
         isLoading = false;
     }
 
+    /// <summary>The entries of an answer; an item that is not an entry counts as missing, and the others are shown.</summary>
+    private static JArray EntriesOf(JObject answer)
+    {
+        var listed = Render.Utils.JSON.JArrayGet(answer, "data.findStore.list");
+        JArray entries = [.. listed.OfType<JObject>()];
+        if (entries.Count < listed.Count)
+            Log.Warning($"{listed.Count - entries.Count} of the {listed.Count} entries of the list are not entries, and are left out.");
+        return entries;
+    }
+
     private void UpdatePool(int count)
     {
         for (var index = pool.Count - 1; index >= count; index--)
@@ -209,7 +219,7 @@ public abstract class QELListPanel<TRow>(QELPanelManager manager) : QELPanel(man
     private void SetData(int index)
     {
         var entry = (JObject)entries[index];
-        var isOwned = PurchaseManager.Instance.CheckStoreIsExisting((int?)entry["id"] ?? 0);
+        var isOwned = PurchaseManager.Instance.CheckStoreIsExisting(Render.Utils.JSON.IntGet(entry, "id"));
         var row = pool.Find(row => !row.Node.Active) ?? AddRow();
         row.Node.BringToFront();
         row.Node.Active = true;
