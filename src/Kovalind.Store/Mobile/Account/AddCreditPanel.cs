@@ -216,8 +216,7 @@ public sealed class AddCreditPanel(PanelManager manager, Node page) : Panel(mana
     /// The top-up opens over a panel without showing that panel again, so on closing it gives the floating button back
     /// to whichever panel it leaves on show.
     /// </summary>
-    protected override void OnDisable() =>
-        Manager.Floating.SetButtonFloatingActive(Manager.Panels.Find(panel => panel != this && panel.Node.Active)?.isShowFloatingBtn == true);
+    protected override void OnDisable() => Manager.Floating.SetButtonFloatingActive(Manager.FrontPanel?.isShowFloatingBtn == true);
 
     protected override void Update() => watch.Step(Clock.DeltaTime);
 

@@ -80,9 +80,6 @@ public sealed class QELPanelManager : PanelManagerBase
         Request.Client.SignInRequired -= ShowSignIn;
     }
 
-    /// <summary>The panel in front of the others that show, or null when none does.</summary>
-    public PanelBase? FrontPanel => Panels.LastOrDefault(panel => panel.Node.Active);
-
     /// <summary>Shows the floating button as the panel in front wants it, or hides it when no panel shows.</summary>
     public void ShowFloatingButtonOfFrontPanel()
     {

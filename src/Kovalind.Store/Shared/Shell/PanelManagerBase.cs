@@ -15,6 +15,12 @@ public abstract class PanelManagerBase : Behaviour
     /// <summary>The back stack, bottom first.</summary>
     public List<PanelBase> FootSteps { get; } = [];
 
+    /// <summary>
+    /// The panel in front of the others that show, or null when none does: a panel such as the top-up opens over another
+    /// without hiding it.
+    /// </summary>
+    public PanelBase? FrontPanel => Panels.LastOrDefault(panel => panel.Node.Active);
+
     /// <summary>Shows one panel and hides the others. A panel of another set is never shown, and the way back stays.</summary>
     public void ShowPanel(PanelBase targetPanel)
     {
