@@ -29,9 +29,6 @@ public sealed class CartPanel(PanelManager manager, Node page) : Panel(manager)
     /// <summary>The rows to choose again once the list is rebuilt, by their cart ids.</summary>
     private IReadOnlyCollection<string> keptChoice = [];
 
-    /// <summary>The balance that the selection bar was last worked out against.</summary>
-    private float? barBalance;
-
     public override bool ShowBotHUD => true;
 
     public CartPanelLayout Layout => layout;
@@ -134,7 +131,6 @@ public sealed class CartPanel(PanelManager manager, Node page) : Panel(manager)
     {
         var selected = Chosen();
         var total = selected.Sum(row => row.Price);
-        barBalance = CommonUtilities.kovalindUser?.Balance;
         layout.Bot_HUD.Active = !ShowBought && selected.Count > 0;
         layout.DelFromCartBtn.Interactable = selected.Count > 0 && !isPurchasing;
         if (selected.Count == 0)
@@ -261,19 +257,16 @@ public sealed class CartPanel(PanelManager manager, Node page) : Panel(manager)
         MarkTabs();
     }
 
+    /// <summary>While the cart shows, a top-up or a purchase elsewhere changes whether the chosen entries can be paid for.</summary>
     protected override void OnEnable()
     {
         base.OnEnable();
+        CommonUtilities.UserChanged += UpdateHUD;
         CreatingContents = false;
         SetShowBought(ShowBought);
     }
 
-    /// <summary>A top-up or a purchase elsewhere changes whether the chosen entries can be paid for.</summary>
-    protected override void Update()
-    {
-        if (CommonUtilities.kovalindUser?.Balance != barBalance)
-            UpdateHUD();
-    }
+    protected override void OnDisable() => CommonUtilities.UserChanged -= UpdateHUD;
 
     private static bool IsInstalled(SearchContent row) => CommonUtilities.CheckInstalled(row.Entry.StoreId);
 

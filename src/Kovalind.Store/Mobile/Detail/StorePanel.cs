@@ -256,9 +256,18 @@ public sealed partial class StorePanel : Panel
         layout.TrialMeter.Ended += AfterDownload;
     }
 
-    protected override void Update()
+    protected override void OnEnable()
     {
-        // A top-up or a purchase elsewhere changes what the bill offers.
+        base.OnEnable();
+        CommonUtilities.UserChanged += FollowBalance;
+        FollowBalance();
+    }
+
+    protected override void OnDisable() => CommonUtilities.UserChanged -= FollowBalance;
+
+    /// <summary>A top-up or a purchase elsewhere changes what the bill offers.</summary>
+    private void FollowBalance()
+    {
         if (HasEntry && CommonUtilities.kovalindUser?.Balance != billedBalance)
             RefreshBill();
     }
