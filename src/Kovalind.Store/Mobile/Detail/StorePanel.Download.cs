@@ -58,13 +58,10 @@ public sealed partial class StorePanel
         if (GameLauncher.IsLaunching || !HasEntry)
             return;
 
-        var (title, storeId) = (Picked.name, Picked.store_id);
-        ShowInfoPopUp(Engine.Localisation.Localiser.Get("detail/launching", title));
-        await GameLauncher.Launch(StoreInfos, isTrial, () =>
-        {
-            Manager.SaveView();
-            SavedView.SaveStoreId(storeId);
-        });
+        ShowInfoPopUp(Engine.Localisation.Localiser.Get("detail/launching", Picked.name));
+
+        // The page is on the back stack, and saves its entry with the rest of the way back.
+        await GameLauncher.Launch(StoreInfos, isTrial, Manager.SaveView);
     }
 
     private async Task GetBundleUrl(int entry)

@@ -187,6 +187,7 @@ public sealed partial class SearchContent : Behaviour
         foreach (var button in new[] { Btn_Play, Btn_Save, Btn_GotoCart, Btn_Cart })
             button.Node.Active = button == shown;
     }
+
     private async Task FindPackage()
     {
         var storeId = CommonUtilities.GetFiltedStoryInfo(StoreInfos).store_id;
