@@ -70,13 +70,28 @@ public static class Application
         Local.Value.Failure ??= failure;
     }
 
-    /// <summary>Opens a web page in the browser. Addresses come from games and servers, so nothing else is opened.</summary>
-    public static void OpenUrl(string url)
+    /// <summary>Opens a web page in the browser; false when the address is refused.</summary>
+    public static bool OpenUrl(string url)
     {
-        if (IsWebAddress(url, out var address))
-            Runtime.Current.Platform.OpenInBrowser(address);
-        else
-            Log.Error("Only http and https addresses can be opened.");
+        if (!MayOpen(url, out var address))
+            return false;
+
+        Runtime.Current.Platform.OpenInBrowser(address);
+        return true;
+    }
+
+    /// <summary>
+    /// Whether an address may be opened in the browser or the web view. Addresses come from games and back ends, so
+    /// nothing but a web page is opened: never a script, nor a file of this machine. A refusal is logged without the
+    /// address, which may carry the person's token.
+    /// </summary>
+    public static bool MayOpen(string? url, [NotNullWhen(true)] out Uri? address)
+    {
+        if (IsWebAddress(url, out address))
+            return true;
+
+        Log.Error("Only http and https addresses can be opened.");
+        return false;
     }
 
     public static bool IsWebAddress(string? url, [NotNullWhen(true)] out Uri? address) =>

@@ -91,7 +91,11 @@ public sealed class ProfilePanel(PanelManager manager, Node page) : Panel(manage
         Application.OpenUrl(url);
     }
 
-    public void OpenDepositHistory() => ProfileActions.OpenDepositHistory();
+    public void OpenDepositHistory()
+    {
+        if (ProfileActions.OpenDepositHistory() is { } refusal)
+            ShowInfoPopUp(refusal);
+    }
 
     protected override void OnCreate()
     {
