@@ -1,6 +1,5 @@
 using Kovalind.Engine.Localisation;
 using Kovalind.Engine.UI;
-using Kovalind.Mobile;
 using Kovalind.Shared;
 
 namespace Kovalind.Store.Tests;
