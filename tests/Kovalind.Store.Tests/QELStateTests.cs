@@ -36,6 +36,11 @@ public sealed class QELStateTests
 
         store.Host.Type(Email).Press(Key.Tab).Type(QELStore.Password).Press(Key.Enter);
         store.WaitUntil(() => store.Manager.HomePanel.Node.Active);
+
+        // Put aside once, the offer does not come back when the scene starts afresh, as it does after a game.
+        Stage.Load(QELMobileScene.Name);
+        store.WaitUntil(() => store.Manager.HomePanel.Node.Active).Wait(1);
+        Assert.False(store.Manager.LanguageReminder.IsShown);
     }
 
     [Fact]
