@@ -237,7 +237,7 @@ public sealed class QELStateTests
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
         try
         {
-            Assert.Equal(["1.5 KB", "1.2 MB", "512.0 bytes"], [CommonUtilities.SizeSuffix(1536), CommonUtilities.SizeSuffix(1_234_567), CommonUtilities.SizeSuffix(512)]);
+            Assert.Equal(["1.5 KB", "1.2 MB", "512 bytes", "0 bytes"], [CommonUtilities.SizeSuffix(1536), CommonUtilities.SizeSuffix(1_234_567), CommonUtilities.SizeSuffix(512), CommonUtilities.SizeSuffix(0)]);
         }
         finally
         {

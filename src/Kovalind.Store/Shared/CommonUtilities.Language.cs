@@ -110,7 +110,7 @@ public static partial class CommonUtilities
     /// </summary>
     private static readonly Dictionary<ELocaleType, (string Label, string Button, string Dismiss)> ReminderTexts = new()
     {
-        [ELocaleType.Default] = ("Would you like to use Kovalind in English?", "Switch to English", "Not now"),
+        [ELocaleType.Default] = ("Would you like to use Kovalind in English?", "Use English", "Not now"),
         [ELocaleType.DE_DE] = ("Möchtest du Kovalind auf Deutsch verwenden?", "Auf Deutsch umstellen", "Nicht jetzt"),
         [ELocaleType.ES_ES] = ("¿Quieres usar Kovalind en español?", "Cambiar a español", "Ahora no"),
         [ELocaleType.FR_FR] = ("Voulez-vous utiliser Kovalind en français ?", "Passer au français", "Plus tard"),

@@ -51,7 +51,7 @@ public sealed class LanguageTests
     }
 
     [Theory]
-    [InlineData("LanguageReminderBtn", "EN_US", "Switch to English")]
+    [InlineData("LanguageReminderBtn", "EN_US", "Use English")]
     [InlineData("LanguageReminderBtn", "ZH_TW", "切換為繁體中文")]
     [InlineData("LanguageReminderLabel", "IT_IT", "Would you like to use Kovalind in English?")]
     [InlineData("LanguageReminderLabel", "de-DE", "Möchtest du Kovalind auf Deutsch verwenden?")]
