@@ -37,6 +37,16 @@ public sealed partial class ProgramTests : IDisposable
     }
 
     [Theory]
+    [InlineData(200, "The file that was downloaded is not a game package.")]
+    [InlineData(404, "The game could not be downloaded. Check the connection and the address, and try again.")]
+    public void A_game_that_cannot_be_downloaded_is_told_in_one_plain_sentence(int status, string sentence)
+    {
+        using var server = new ScriptedServer(Reply.Text("<html>Not found</html>", status));
+
+        Assert.Equal((1, sentence), Run(["play", $"{server.Address}/lighthouse.ab"]));
+    }
+
+    [Theory]
     [InlineData("{\"firstScene\": ", "The settings file {0} is not valid JSON (line 1).")]
     [InlineData("{\"firstScene\": \"Shop\"}", "In the settings file {0}, \"firstScene\" must be \"Mobile\" or \"QEL\".")]
     [InlineData("{\"graphql\": {\"production\": \"file:///etc/passwd\"}}", "In the settings file {0}, \"graphql.production\" must be an http or https address.")]

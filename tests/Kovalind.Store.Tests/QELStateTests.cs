@@ -36,6 +36,11 @@ public sealed class QELStateTests
 
         store.Host.Type(Email).Press(Key.Tab).Type(QELStore.Password).Press(Key.Enter);
         store.WaitUntil(() => store.Manager.HomePanel.Node.Active);
+
+        // Put aside once, the offer does not come back when the scene starts afresh, as it does after a game.
+        Stage.Load(QELMobileScene.Name);
+        store.WaitUntil(() => store.Manager.HomePanel.Node.Active).Wait(1);
+        Assert.False(store.Manager.LanguageReminder.IsShown);
     }
 
     [Fact]
@@ -197,6 +202,32 @@ public sealed class QELStateTests
     }
 
     [Theory]
+    [InlineData("de-DE", @"^Updated \d{2}\.\d{2}\.\d{4}$")]
+    [InlineData("it-IT", @"^Updated \d{2}/\d{2}/\d{4}$")]
+    public void A_library_date_keeps_the_device_s_form_after_a_game(string device, string form)
+    {
+        using var store = new QELStore(deviceLanguage: device);
+        store.SignUp(Email).Open("Firefly Season");
+        store.Click("DonateButton").Fill("DonateAmountInput", "5").Click("PayButton").WaitUntil(() => store.Page.isPurchased);
+        store.Click("Back").Click("Tab_QELGamePanel").WaitUntil(() => store.Manager.GamePanel.ShownRows.Count() == 1);
+        var before = Updated(store);
+        Assert.Matches(form, before);
+        var expected = DateTime.Parse(Regex.Match(before, @"[\d./]+").Value, CultureInfo.GetCultureInfo(device));
+
+        var row = store.Manager.GamePanel.ShownRows.Single();
+        store.Click(row.Node.Find("Body/Actions/DownloadButton")!).WaitUntil(() => row.Node.Find("Body/Actions/PlayButton")!.Active);
+        store.Click(row.Node.Find("Body/Actions/PlayButton")!).WaitUntil(() => store.Texts.Contains("Quit"));
+        store.Click(Stage.Roots.SelectMany(root => root.GetInDescendants<Label>()).First(label => label.IsRunning && label.Text == "Quit").Node);
+        store.WaitUntil(() => Stage.ActiveScene == QELMobileScene.Name && store.Manager.HomePanel.Node.Active);
+        store.Click("Tab_QELGamePanel").WaitUntil(() => store.Manager.GamePanel.ShownRows.Count() == 1);
+
+        Assert.Equal(before, Updated(store));
+        Assert.Equal(expected, DateTime.Parse(Regex.Match(Updated(store), @"[\d./]+").Value, CultureInfo.GetCultureInfo(device)));
+
+        static string Updated(QELStore store) => store.Texts.Single(text => text.StartsWith("Updated ", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData("de-DE")]
     [InlineData("fr-FR")]
     [InlineData("en-US")]
@@ -206,7 +237,7 @@ public sealed class QELStateTests
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
         try
         {
-            Assert.Equal(["1.5 KB", "1.2 MB", "512.0 bytes"], [CommonUtilities.SizeSuffix(1536), CommonUtilities.SizeSuffix(1_234_567), CommonUtilities.SizeSuffix(512)]);
+            Assert.Equal(["1.5 KB", "1.2 MB", "512 bytes", "0 bytes"], [CommonUtilities.SizeSuffix(1536), CommonUtilities.SizeSuffix(1_234_567), CommonUtilities.SizeSuffix(512), CommonUtilities.SizeSuffix(0)]);
         }
         finally
         {

@@ -67,7 +67,7 @@ public sealed class RecordTests : IDisposable
     [Theory]
     [InlineData(new[] { "en-US" }, "English")]
     [InlineData(new[] { "en-US", "zh_tw" }, "English, 繁體中文")]
-    [InlineData(new[] { "de-DE", "xx", "fr-FR" }, "Deutsch and other 2 languages")]
+    [InlineData(new[] { "de-DE", "xx", "fr-FR" }, "Deutsch and 2 other languages")]
     public void The_languages_line_names_two_and_counts_the_rest(string[] codes, string shown)
     {
         Terms.Load();

@@ -45,7 +45,20 @@ public sealed partial class RenderScene
     private async Task DownloadAndUseAssetBundle(string url, CancellationToken cancellation)
     {
         var file = Path.Combine(Application.DataDirectory, $"{Guid.NewGuid():N}.ab");
-        var download = Http.Download(url, file, check: finished => Package.Open(File.OpenRead(finished), "the download").Dispose());
+        // A file that is no package is told as such: the transport's error would only say that the check failed.
+        string? refusal = null;
+        var download = Http.Download(url, file, check: finished =>
+        {
+            try
+            {
+                Package.Open(File.OpenRead(finished), "that was downloaded").Dispose();
+            }
+            catch (PackageException exception)
+            {
+                refusal = exception.Message;
+                throw;
+            }
+        });
         while (!download.Completion.IsCompleted)
         {
             loading.SetLoadingProgress(download.Progress);
@@ -55,7 +68,7 @@ public sealed partial class RenderScene
         if ((await download).Error is { } error)
         {
             Log.Error($"Failed to download AssetBundle: {error}");
-            GiveUp($"The game cannot be downloaded: {error.TrimEnd('.')}.");
+            GiveUp(refusal ?? "The game could not be downloaded. Check the connection and the address, and try again.");
             return;
         }
 

@@ -18,11 +18,11 @@ public sealed partial class StorePanel
     /// <summary>The download of the shown entry that the page follows, if there is one.</summary>
     public DownloadRequest? DownloadABRequest { get; private set; }
 
-    /// <summary>"1.2 MB / 3.4 MB : 35.3%", or without the total while the server has not said it.</summary>
+    /// <summary>"1.2 MB / 3.4 MB (35.3%)", or without the total while the server has not said it.</summary>
     public static string ProgressText(DownloadRequest download)
     {
         var total = download.TotalBytes > 0 ? " / " + CommonUtilities.SizeSuffix(download.TotalBytes) : "";
-        var text = $"{CommonUtilities.SizeSuffix(download.ReceivedBytes)}{total} : {DownloadMeter.Percent(download.Progress)}";
+        var text = $"{CommonUtilities.SizeSuffix(download.ReceivedBytes)}{total} ({DownloadMeter.Percent(download.Progress)})";
         Log.Info($"Download Progress : {text}");
         return text;
     }

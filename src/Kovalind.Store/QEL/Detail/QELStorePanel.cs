@@ -78,7 +78,7 @@ public sealed partial class QELStorePanel : QELPanel
     {
         authorText.Text = QELBox.Nickname(data["user"]);
         releaseCompanyText.Text = coAuthorText.Text = QELBox.Nickname(data.SelectToken("store_agent.user"));
-        releaseDateText.Text = info.created_at == default ? Localiser.Get("qel/unknownDate") : info.created_at.ToLocalTime().ToShortDateString();
+        releaseDateText.Text = info.created_at == default ? Localiser.Get("qel/unknownDate") : CommonUtilities.ShortDate(info.created_at);
 
         List<string> languages = [.. JSON.JArrayGet(data, "game_pack.languages").Select(language => $"{language}").Where(text => !string.IsNullOrWhiteSpace(text))];
         Log.Info($"Supported Languages: {string.Join(",", languages)}");
