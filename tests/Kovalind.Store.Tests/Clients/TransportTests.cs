@@ -230,6 +230,24 @@ public sealed class TransportTests : IDisposable
         Assert.DoesNotContain("ref-456", log);
     }
 
+    [Fact]
+    public void A_package_address_reaches_the_log_without_its_ticket()
+    {
+        const string ticket = "0f3a9c1e-ticket";
+        var address = $"{server.Address}/packages/3/full.ab?ticket={ticket}";
+        Serve((request, _) => request.Path.Contains("packages")
+            ? Reply.Text("Not found", status: 404)
+            : Reply.Data($$$"""{"findStoreAssetBundleUrl": [{"id": 3, "official_app": {"url": "{{{address}}}"}}]}"""));
+
+        var url = host.Await(QEL.Games.QELPackages.FindUrl(3, isOfficial: true));
+        var download = Shared.CommonUtilities.StartDownloadAsset([new() { store_id = 3, language = "en-US" }], url!, isTrial: false);
+        host.WaitUntil(() => download.IsDone);
+
+        Assert.Equal(address, url);
+        Assert.Contains(host.LogLines, line => line.Contains("/packages/3/full.ab"));
+        Assert.DoesNotContain(host.LogLines, line => line.Contains(ticket));
+    }
+
     [Theory]
     [InlineData("<html>Not here</html>", false)]
     [InlineData("""[{"scenes": []}]""", false)]

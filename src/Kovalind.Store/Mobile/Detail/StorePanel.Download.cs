@@ -72,7 +72,7 @@ public sealed partial class StorePanel
         if (entry != opened)
             return;
         BundleUrlData = AnswerRecord.Read<StoreAssetBundleUrlData>(first);
-        Log.Info(first?.ToString(Formatting.None) ?? "No package address");
+        Log.Info(first is null ? "No package address" : Secrets.Hide(first));
         RefreshState();
     }
 

@@ -1,4 +1,5 @@
 using Kovalind.Engine;
+using Kovalind.Engine.Net;
 using Kovalind.Engine.Localisation;
 using Kovalind.Render.Utils;
 using Kovalind.Shared;
@@ -169,7 +170,7 @@ public sealed partial class QELStorePanel : QELPanel
     private static void LoadImage(string imageUrl, Cover image)
     {
         var url = QELBox.PictureUrl(imageUrl);
-        Log.Info($"Loading media from URL: {url}");
+        Log.Info($"Loading media from URL: {Http.ForLog(url)}");
         if (IsVideo(imageUrl))
         {
             image.Sprite = null;
@@ -181,7 +182,7 @@ public sealed partial class QELStorePanel : QELPanel
         async Task Load()
         {
             if (await image.Load(url) is null)
-                Log.Error($"Failed to load image from URL: {url} Error: the picture could not be had");
+                Log.Error($"Failed to load image from URL: {Http.ForLog(url)} Error: the picture could not be had");
         }
     }
 
