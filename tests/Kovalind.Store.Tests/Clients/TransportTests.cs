@@ -1,3 +1,4 @@
+using System.Text;
 using Kovalind.API;
 using Kovalind.Engine;
 using Kovalind.Engine.Storage;
@@ -229,6 +230,29 @@ public sealed class TransportTests : IDisposable
         Assert.DoesNotContain("tok-123", log);
         Assert.DoesNotContain("ref-456", log);
     }
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void An_answer_that_came_but_cannot_be_read_is_not_understood_and_not_posted_again(string _, Reply answer)
+    {
+        Serve(answer);
+
+        var failure = Assert.Throws<BackEndException>(() => host.Await(MobileRequest.QueryMe("player")));
+
+        Assert.True(failure.IsNotUnderstood, failure.Message);
+        Assert.Equal("errMsg/notUnderstood", Shared.Shell.AccountForm.MessageOf(failure));
+        Assert.Single(server.Requests);
+    }
+
+    public static TheoryData<string, Reply> Unreadable => new()
+    {
+        { "a web page", Reply.Text("<html>Welcome</html>") },
+        { "a list", Reply.Text("[]") },
+        { "a user that is a list", Reply.Data("""{"me": [{"uuid": "u-1"}]}""") },
+        { "no user", Reply.Data() },
+        { "a user of 17 MB once decoded", Reply.Gzipped(Encoding.UTF8.GetBytes(
+            "{\"code\": \"0\", \"data\": {\"me\": {\"pad\": \"" + new string(' ', 17 << 20) + "\"}}}")) },
+    };
 
     [Fact]
     public void A_package_address_reaches_the_log_without_its_ticket()
