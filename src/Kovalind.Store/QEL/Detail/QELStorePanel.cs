@@ -93,7 +93,7 @@ public sealed partial class QELStorePanel : QELPanel
 
         var us = JSON.JArrayGet(data, "store_price").OfType<JObject>()
             .FirstOrDefault(entry => JSON.TextGet(entry, "country")?.ToLowerInvariant() == "us");
-        price = us?["vaskcent"]?.ToString() ?? "N/A";
+        price = Credits.TextOf(us?["vaskcent"]) ?? "N/A";
         ResetScroll().Forget();
     }
 
