@@ -23,7 +23,10 @@ public static partial class Http
         string url, byte[] body, Headers? headers = null, float? timeout = null, long limit = LargestBody) =>
         new(new HttpCall(HttpMethod.Post, url)
         {
-            Body = body, Headers = [.. headers ?? []], Timeout = timeout, Limit = limit,
+            Body = body,
+            Headers = [.. headers ?? []],
+            Timeout = timeout,
+            Limit = limit,
         });
 
     /// <summary>

@@ -7,6 +7,9 @@ namespace Kovalind.Shared;
 /// <summary>The signed-in user.</summary>
 public sealed class KovalindUser
 {
+    /// <summary>The largest balance that a float keeps to the credit.</summary>
+    private const int LargestBalance = 1 << 24;
+
     public required string UUID { get; init; }
 
     private float balance;
@@ -52,7 +55,4 @@ public sealed class KovalindUser
             ? (int)whole
             : throw BackEndException.NotUnderstood($"The balance {balance} is not one that an account can have.");
     }
-
-    /// <summary>The largest balance that a float keeps to the credit.</summary>
-    private const int LargestBalance = 1 << 24;
 }

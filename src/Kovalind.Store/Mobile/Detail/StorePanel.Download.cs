@@ -5,7 +5,6 @@ using Kovalind.Render.Utils;
 using Kovalind.Shared;
 using Kovalind.Shared.Games;
 using Kovalind.Shared.Records;
-using Newtonsoft.Json;
 
 namespace Kovalind.Mobile;
 

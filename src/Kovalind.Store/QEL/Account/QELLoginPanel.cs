@@ -4,7 +4,6 @@ using Kovalind.Engine.UI;
 using Kovalind.QEL.API;
 using Kovalind.QEL.Manager;
 using Kovalind.Render.Apis;
-using Kovalind.Render.Utils;
 using Kovalind.Shared;
 using Kovalind.Shared.Look;
 using Kovalind.Shared.Shell;

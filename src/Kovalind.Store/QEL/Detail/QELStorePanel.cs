@@ -1,6 +1,6 @@
 using Kovalind.Engine;
-using Kovalind.Engine.Net;
 using Kovalind.Engine.Localisation;
+using Kovalind.Engine.Net;
 using Kovalind.Render.Utils;
 using Kovalind.Shared;
 using Kovalind.Shared.Look;
