@@ -78,6 +78,24 @@ public sealed partial class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void A_package_that_a_killed_player_downloaded_is_removed_at_the_next_start_unless_a_player_holds_it()
+    {
+        var data = Directory.CreateDirectory(folder["data"]).FullName;
+        string[] packages = [.. Enumerable.Range(0, 2).Select(_ => Path.Combine(data, $"{Guid.NewGuid():N}.ab"))];
+        var bought = Path.Combine(Directory.CreateDirectory(Path.Combine(data, "AssetBundles")).FullName, "12.ab");
+        foreach (var file in (string[])[.. packages, bought, Path.Combine(data, "notes.ab")])
+            File.WriteAllBytes(file, SmallGame());
+
+        // A player that still plays holds its package open, as this test does.
+        using (new FileStream(packages[1], FileMode.Open, FileAccess.Read, FileShare.Read, 4096, FileOptions.None))
+            Run(["play", folder["game.ab"]], display: "");
+
+        Assert.Equal(
+            ((string[])[bought, packages[1], Path.Combine(data, "notes.ab")]).Order(),
+            Directory.GetFiles(data, "*.ab", SearchOption.AllDirectories).Order());
+    }
+
+    [Fact]
     public void A_picture_that_cannot_be_decoded_is_logged_and_the_game_goes_on_until_it_is_closed()
     {
         var package = folder["game.ab"];

@@ -137,6 +137,40 @@ public sealed class QELStateTests
     }
 
     [Theory]
+    [InlineData("getConfig2", "data", "null")]
+    [InlineData("getConfig2", "data", "[]")]
+    [InlineData("getConfig2", "data.getConfig2", "[]")]
+    [InlineData("me(", "data.me", "[]")]
+    [InlineData("me(", "data.me.account.0.balance", "1e20")]
+    public void An_answer_of_the_wrong_kind_is_told_as_not_understood_and_signs_nobody_in(string operation, string path, string value)
+    {
+        using var store = new QELStore(hasPackages: false, alterable: true, beforeStart: store =>
+        {
+            RememberedSession(store);
+            store.Door!.Alter = request => !request.Body.Contains(operation, StringComparison.Ordinal) ? null
+                : store.Door!.Changed(request, answer => Replace(answer, path, JsonNode.Parse(value)));
+        });
+        store.WaitUntil(() => store.Shows("TextErrorMessage"));
+
+        Assert.Contains("The service's answer could not be understood. Try again later.", store.Texts);
+        Assert.False(store.Manager.HomePanel.Node.Active);
+    }
+
+    [Fact]
+    public void A_balance_with_a_fraction_shows_the_whole_credits_only()
+    {
+        using var store = new QELStore(hasPackages: false, alterable: true, beforeStart: store =>
+        {
+            RememberedSession(store);
+            store.Door!.Alter = request => !request.Body.Contains("me(", StringComparison.Ordinal) ? null
+                : store.Door!.Changed(request, answer => Replace(answer, "data.me.account.0.balance", JsonValue.Create(12.75)));
+        });
+        store.WaitUntil(() => store.Manager.HomePanel.Node.Active);
+
+        Assert.Equal("12", store.Manager.TopHUD.UserBalance.Text);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_sign_in_that_fails_after_a_game_shows_the_sign_in_with_what_went_wrong(bool isRefused)
@@ -246,6 +280,17 @@ public sealed class QELStateTests
     }
 
     /// <summary>What a sign-in on an earlier run leaves: the session and the remembered account.</summary>
+    /// <summary>Puts a value in place of the one at a dotted path, whose numbers index lists.</summary>
+    private static void Replace(JsonNode answer, string path, JsonNode? value)
+    {
+        var steps = path.Split('.');
+        var parent = steps[..^1].Aggregate(answer, (node, step) => int.TryParse(step, out var index) ? node[index]! : node[step]!);
+        if (int.TryParse(steps[^1], out var last))
+            parent[last] = value;
+        else
+            parent[steps[^1]] = value;
+    }
+
     private static void RememberedSession(QELStore store)
     {
         Preferences.Plain.Set("token", store.Service.SignUp(Email, QELStore.Password));

@@ -5,7 +5,6 @@ using Kovalind.Render.Utils;
 using Kovalind.Shared;
 using Kovalind.Shared.Games;
 using Kovalind.Shared.Records;
-using Newtonsoft.Json;
 
 namespace Kovalind.Mobile;
 
@@ -72,7 +71,7 @@ public sealed partial class StorePanel
         if (entry != opened)
             return;
         BundleUrlData = AnswerRecord.Read<StoreAssetBundleUrlData>(first);
-        Log.Info(first?.ToString(Formatting.None) ?? "No package address");
+        Log.Info(first is null ? "No package address" : Secrets.Hide(first));
         RefreshState();
     }
 

@@ -1,5 +1,6 @@
 using Kovalind.Engine;
 using Kovalind.Engine.Localisation;
+using Kovalind.Engine.Net;
 using Kovalind.Render.Utils;
 using Kovalind.Shared;
 using Kovalind.Shared.Look;
@@ -92,7 +93,7 @@ public sealed partial class QELStorePanel : QELPanel
 
         var us = JSON.JArrayGet(data, "store_price").OfType<JObject>()
             .FirstOrDefault(entry => JSON.TextGet(entry, "country")?.ToLowerInvariant() == "us");
-        price = us?["vaskcent"]?.ToString() ?? "N/A";
+        price = Credits.TextOf(us?["vaskcent"]) ?? "N/A";
         ResetScroll().Forget();
     }
 
@@ -169,7 +170,7 @@ public sealed partial class QELStorePanel : QELPanel
     private static void LoadImage(string imageUrl, Cover image)
     {
         var url = QELBox.PictureUrl(imageUrl);
-        Log.Info($"Loading media from URL: {url}");
+        Log.Info($"Loading media from URL: {Http.ForLog(url)}");
         if (IsVideo(imageUrl))
         {
             image.Sprite = null;
@@ -181,7 +182,7 @@ public sealed partial class QELStorePanel : QELPanel
         async Task Load()
         {
             if (await image.Load(url) is null)
-                Log.Error($"Failed to load image from URL: {url} Error: the picture could not be had");
+                Log.Error($"Failed to load image from URL: {Http.ForLog(url)} Error: the picture could not be had");
         }
     }
 
