@@ -5,4 +5,10 @@ public sealed class BackEndException(string message) : Exception(message)
 {
     /// <summary>No usable answer came back, so the message is the transport's or ours, not the back end's.</summary>
     public bool IsUnusable { get; init; }
+
+    /// <summary>
+    /// The request went out and no answer came (a time-out, a connection cut after sending, a server error), so the
+    /// back end may have done what it was asked.
+    /// </summary>
+    public bool MayHaveActed { get; init; }
 }
