@@ -125,6 +125,24 @@ public sealed class UnansweredOrderTests
     }
 
     [Fact]
+    public void A_cart_entry_made_without_an_answer_is_shown_on_the_page_as_in_the_cart_and_nothing_is_bought()
+    {
+        using var store = new StoreApp(alterable: true);
+        var page = store.Open(StoreApp.Lighthouse);
+        Unanswer(store.Door!, "addCartStore", "late", arrives: true);
+
+        store.Click(page.Layout.HUD_BuyBtn);
+        OutwaitTheAnswer(store.Host, store.Door!, "addCartStore", () => store.Host.Click(page.Layout.Bill_BotHUD.BuyBtn.Node), times: 6);
+        store.Host.WaitUntil(() => !page.IsBusy);
+
+        Assert.DoesNotContain(store.Door!.Requests, request => request.Body.Contains("addCartCheckout", StringComparison.Ordinal));
+        Assert.Contains(NotMade, store.Texts);
+        Assert.DoesNotContain(store.Texts, text => RawTexts.Any(text.Contains));
+        Assert.Equal(1, CartCount(store));
+        Assert.True(page.Layout.CartActivedBtn.IsRunning);
+    }
+
+    [Fact]
     public void The_cart_checks_an_unanswered_check_out_of_its_chosen_entries()
     {
         using var store = new StoreApp(alterable: true);
@@ -151,20 +169,24 @@ public sealed class UnansweredOrderTests
     /// Presses, lets the app's clock run past the time-out once the operation has reached the door, and then waits for
     /// the network again.
     /// </summary>
-    private static void OutwaitTheAnswer(TestHost host, AlteredBackEnd door, string operation, Action press)
+    /// <param name="times">How often the operation is sent: a request that charges nothing is posted again.</param>
+    private static void OutwaitTheAnswer(TestHost host, AlteredBackEnd door, string operation, Action press, int times = 1)
     {
         int Sent() => door.Requests.Count(request => request.Body.Contains(operation, StringComparison.Ordinal));
         var before = Sent();
         host.WaitsForBackground = false;
         press();
-        // The requests before it run in real time, and the clock must not outrun them into a time-out of their own.
-        for (var frames = 0; Sent() == before; frames++)
+        for (var time = 1; time <= times; time++)
         {
-            Assert.True(frames < 5000, $"No {operation} was sent.");
-            Thread.Sleep(2);
-            host.Step();
+            // The requests before it run in real time, and the clock must not outrun them into a time-out of their own.
+            for (var frames = 0; Sent() < before + time; frames++)
+            {
+                Assert.True(frames < 5000, $"No {operation} was sent.");
+                Thread.Sleep(2);
+                host.Step();
+            }
+            host.Wait(Render.Apis.GraphqlClient.Timeout + 1);
         }
-        host.Wait(Render.Apis.GraphqlClient.Timeout + 1);
         host.WaitsForBackground = true;
     }
 
