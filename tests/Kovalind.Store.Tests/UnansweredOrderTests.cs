@@ -1,5 +1,4 @@
 using Kovalind.Engine;
-using Kovalind.Engine.UI;
 using Kovalind.Shared;
 using Kovalind.Shared.Look;
 

@@ -1,8 +1,8 @@
 using Kovalind.API;
 using Kovalind.Engine;
+using Kovalind.Render.Apis;
 using Kovalind.Render.Utils;
 using Kovalind.Shared;
-using Kovalind.Render.Apis;
 using Kovalind.Shared.Look;
 using Kovalind.Shared.Payments;
 using Kovalind.Shared.Shell;

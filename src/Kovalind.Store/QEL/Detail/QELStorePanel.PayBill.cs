@@ -3,8 +3,6 @@ using Kovalind.Engine;
 using Kovalind.Engine.UI;
 using Kovalind.QEL.API;
 using Kovalind.QEL.Manager;
-using Kovalind.Render.Apis;
-using Kovalind.Render.Utils;
 using Kovalind.Shared;
 using Kovalind.Shared.Look;
 using Kovalind.Shared.Shell;
