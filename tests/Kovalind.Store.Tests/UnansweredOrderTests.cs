@@ -164,6 +164,23 @@ public sealed class UnansweredOrderTests
         Assert.Empty(cart.CartResult);
     }
 
+    [Fact]
+    public void A_top_up_that_cannot_be_prepared_is_told_in_words_and_opens_no_payment_page()
+    {
+        using var store = new StoreApp(alterable: true);
+        var topUp = store.Manager.AddCreditPanel;
+        store.Host.Await(topUp.OpenPanel());
+        store.Host.WaitUntil(() => topUp.CreditBtns.Count > 0 && topUp.PaymentBtns.Count > 0);
+        store.Door!.Alter = request => request.Body.Contains("preRechargeAccount", StringComparison.Ordinal) ? Reply.HangUp : null;
+
+        store.Click(topUp.CreditBtns[0].Btn).Click(topUp.PaymentBtns[0].Btn);
+
+        Assert.Null(store.WebView.Url);
+        Assert.False(topUp.isCharging);
+        Assert.Contains("The service cannot be reached. Check your connection and try again.", store.Texts);
+        Assert.DoesNotContain(store.Texts, text => text.Contains("An error occurred", StringComparison.Ordinal));
+    }
+
     /// <summary>
     /// Presses, lets the app's clock run past the time-out once the operation has reached the door, and then waits for
     /// the network again.
