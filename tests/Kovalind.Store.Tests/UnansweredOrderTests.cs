@@ -194,11 +194,11 @@ public sealed class UnansweredOrderTests
         press();
         for (var time = 1; time <= times; time++)
         {
-            // The requests before it run in real time, and the clock must not outrun them into a time-out of their own.
+            // The requests before it take real time, so the clock keeps to it, lest they run into a time-out of their own.
             for (var frames = 0; Sent() < before + time; frames++)
             {
-                Assert.True(frames < 5000, $"No {operation} was sent.");
-                Thread.Sleep(2);
+                Assert.True(frames < 1800, $"No {operation} was sent.");
+                Thread.Sleep(TimeSpan.FromSeconds(1.0 / Application.TargetFrameRate));
                 host.Step();
             }
             host.Wait(Render.Apis.GraphqlClient.Timeout + 1);

@@ -185,7 +185,8 @@ public sealed partial class StorePanel
         failure is MissingCartEntryException ? OrderCheck.IncompleteTerm : AccountForm.MessageOf(failure);
 
     private static bool IsFailedChange(Exception failure) =>
-        failure is BackEndException or InvalidCastException or MissingCartEntryException or Newtonsoft.Json.JsonException;
+        failure is BackEndException or InvalidCastException or ArgumentException or MissingCartEntryException
+            or Newtonsoft.Json.JsonException;
 
     /// <summary>
     /// Runs a change of the entry's standing with the buttons at rest, so that presses meanwhile send nothing. What
