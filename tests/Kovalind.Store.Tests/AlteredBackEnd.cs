@@ -34,6 +34,13 @@ internal sealed class AlteredBackEnd : IDisposable
         return Reply.Text(answer.ToJsonString());
     }
 
+    /// <summary>Lets the service act on the request, and then misbehaves in place of its answer.</summary>
+    public Reply Unanswered(ScriptedServer.Received request, Reply instead)
+    {
+        Ask(request);
+        return instead;
+    }
+
     public void Dispose()
     {
         door.Dispose();

@@ -11,7 +11,7 @@ namespace Kovalind.Store.Tests;
 /// The main store in its default window, against a local service of its own, signed in through the client. The games
 /// that it sells are all played with one small package, whose trial and full version say which they are.
 /// </summary>
-public sealed class StoreApp : IDisposable
+internal sealed class StoreApp : IDisposable
 {
     public const string Password = "lantern-42";
 
@@ -21,14 +21,18 @@ public sealed class StoreApp : IDisposable
     private readonly TempFolder packages = new();
     private readonly string email = $"reader{Guid.NewGuid():N}@example.com";
 
-    public StoreApp()
+    /// <param name="alterable">Puts a door before the service, through which the test changes its answers.</param>
+    public StoreApp(bool alterable = false)
     {
         File.WriteAllBytes(packages["lighthouse.ab"], Package("The full game."));
         File.WriteAllBytes(packages["lighthouse-trial.ab"], Package("The trial."));
         Service = new TestService(packages.Path);
+        Door = alterable ? new AlteredBackEnd(Service) : null;
         Host = new TestHost(540, 960);
         ChosenLanguage.English();
         BuildSettings.Current = BuildSettings.For(Service.Address);
+        if (Door is not null)
+            BuildSettings.Current = BuildSettings.Current with { DevelopmentGraphql = Door.GraphQLUrl };
         Engine.Net.WebView.Current = WebView;
         Stage.Register(MobileScene.Name, MobileScene.Build);
         Stage.Register(RenderScene.Name, () => RenderScene.Build(new HostSettings { isPlatform = true }));
@@ -39,6 +43,9 @@ public sealed class StoreApp : IDisposable
     }
 
     public TestService Service { get; }
+
+    /// <summary>The door before the service, when the store was made alterable.</summary>
+    public AlteredBackEnd? Door { get; }
 
     public TestHost Host { get; }
 
@@ -131,6 +138,7 @@ public sealed class StoreApp : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        Door?.Dispose();
         Service.Dispose();
         packages.Dispose();
     }

@@ -162,21 +162,29 @@ public sealed class TransportTests : IDisposable
     [MemberData(nameof(Charges))]
     public void A_payment_that_may_have_arrived_is_never_posted_twice(string failure, Func<Task<JObject>> pay)
     {
-        Serve(failure == "time-out" ? Reply.Silence : Reply.Text("oops", status: 500), Reply.Data());
+        Serve(failure switch
+        {
+            "time-out" => Reply.Silence,
+            "cut" => Reply.HangUp,
+            _ => Reply.Text("oops", status: 500),
+        }, Reply.Data());
 
         var payment = pay();
         if (failure == "time-out")
             OutwaitSilence();
 
-        Assert.Throws<BackEndException>(() => host.Await(payment));
+        var unanswered = Assert.Throws<BackEndException>(() => host.Await(payment));
+        Assert.True(unanswered.MayHaveActed);
         Assert.Single(server.Requests);
     }
 
     public static TheoryData<string, Func<Task<JObject>>> Charges => new()
     {
         { "time-out", () => MobileRequest.AddCartCheckOut(["b7e1a2c4-0000-4000-8000-000000000001"]) },
+        { "cut", () => MobileRequest.AddCartCheckOut(["b7e1a2c4-0000-4000-8000-000000000001"]) },
         { "server error", () => MobileRequest.AddCartCheckOut(["b7e1a2c4-0000-4000-8000-000000000001"]) },
         { "time-out", () => QEL.API.StoreRequest.AddStoreOrder(3, 1, 5) },
+        { "cut", () => QEL.API.StoreRequest.AddStoreOrder(3, 1, 5) },
         { "server error", () => QEL.API.StoreRequest.AddStoreOrder(3, 1, 5) },
     };
 

@@ -14,4 +14,10 @@ public sealed class BackEndException(string message) : Exception(message)
 
     /// <summary>An answer that came but could not be read; the message, ours, is for the log.</summary>
     public static BackEndException NotUnderstood(string why) => new(why) { IsUnusable = true, IsNotUnderstood = true };
+
+    /// <summary>
+    /// The request went out and no answer came (a time-out, a connection cut after sending, a server error), so the
+    /// back end may have done what it was asked.
+    /// </summary>
+    public bool MayHaveActed { get; init; }
 }

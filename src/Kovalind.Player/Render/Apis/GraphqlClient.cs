@@ -86,8 +86,9 @@ public abstract class GraphqlClient
             LogError($"{error}, URL:{Http.ForLog(url)}");
             if (answer.Status is < 200 or > 400)
             {
-                if (IsPinned || Urls.Count == 0 || (operation.Charges && !answer.NeverSent))
-                    throw new BackEndException(error) { IsUnusable = true };
+                var mayHaveActed = !answer.NeverSent;
+                if (IsPinned || Urls.Count == 0 || (operation.Charges && mayHaveActed))
+                    throw new BackEndException(error) { IsUnusable = true, MayHaveActed = mayHaveActed };
                 cureentAvailableGraphqlUrl = FailOver();
                 return await PostAsync(operation);
             }

@@ -167,7 +167,8 @@ public sealed class AddCreditPanel(PanelManager manager, Node page) : Panel(mana
 
         var currency = button.Text_CurrencySymbol.Text.ReplaceLineEndings("");
         button.Text_CurrencySymbol.Text = currency;
-        var preparation = await MobileRequest.preRechargeAccount(currency, plan.amount);
+        if (await TopUpStart.Prepare(() => MobileRequest.preRechargeAccount(currency, plan.amount), MessageBase.Show) is not { } preparation)
+            return;
         var payload = PaymentEnvelope.TopUpPayload(button.provider_key, button.provider_id, button.method, preparation);
         var envelope = PaymentEnvelope.Build(PaymentEnvelope.TopUp, payload);
         if (!WebView.Show(PaymentEnvelope.TopUpAddress(envelope)))

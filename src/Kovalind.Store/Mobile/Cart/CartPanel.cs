@@ -4,6 +4,7 @@ using Kovalind.Render.Apis;
 using Kovalind.Render.Utils;
 using Kovalind.Shared;
 using Kovalind.Shared.Look;
+using Kovalind.Shared.Payments;
 using Kovalind.Shared.Records;
 using Kovalind.Shared.Shell;
 using Newtonsoft.Json;
@@ -23,6 +24,9 @@ public sealed class CartPanel(PanelManager manager, Node page) : Panel(manager)
     private int rebuilds;
 
     private bool isPurchasing;
+
+    /// <summary>The entries of a check-out that had no answer and whose orders could not be read since.</summary>
+    private HashSet<int> unsettled = [];
 
     /// <summary>The tab whose rows the list holds; none before the first rebuild.</summary>
     private bool? builtTab;
@@ -132,8 +136,15 @@ public sealed class CartPanel(PanelManager manager, Node page) : Panel(manager)
     {
         var selected = Chosen();
         var total = selected.Sum(row => row.Price);
-        layout.Bot_HUD.Active = !ShowBought && selected.Count > 0;
+        layout.Bot_HUD.Active = !ShowBought && (selected.Count > 0 || unsettled.Count > 0);
         layout.DelFromCartBtn.Interactable = selected.Count > 0 && !isPurchasing;
+        layout.Button_Purchase.Label.ShowTerm(unsettled.Count > 0 ? OrderCheck.CheckAgainTerm : "cart/buySelected");
+        if (unsettled.Count > 0)
+        {
+            (layout.Button_Deposit.Node.Active, layout.Button_Purchase.Node.Active) = (false, true);
+            layout.Button_Purchase.Interactable = !isPurchasing;
+            return;
+        }
         if (selected.Count == 0)
             return;
 
@@ -146,23 +157,24 @@ public sealed class CartPanel(PanelManager manager, Node page) : Panel(manager)
         layout.Button_Purchase.Interactable = !isPurchasing;
     }
 
-    /// <summary>Buys the chosen entries in one go. While that is under way, further presses send nothing.</summary>
+    /// <summary>
+    /// Buys the chosen entries in one go. While that is under way, further presses send nothing. When its answer does
+    /// not come, the orders say whether they were bought; until they can be read, the button checks again.
+    /// </summary>
     public async Task AddCartCheckOut()
     {
-        var chosen = Chosen().Select(row => row.GameData.uuid).ToList();
-        if (isPurchasing || chosen.Count == 0)
+        var chosen = Chosen();
+        if (isPurchasing || (chosen.Count == 0 && unsettled.Count == 0))
             return;
 
         isPurchasing = true;
         UpdateHUD();
         try
         {
-            var answer = await MobileRequest.AddCartCheckOut(chosen);
-            Log.Info(answer.ToString(Formatting.None));
-            Log.Info("Purchase Success");
-            await ReadBalanceAgain();
-            ShowInfoPopUp("detail/purchaseSuccess");
-            CreateContents().Forget();
+            if (unsettled.Count > 0)
+                await Settle();
+            else
+                await CheckOut(chosen);
         }
         catch (BackEndException refusal)
         {
@@ -307,6 +319,52 @@ public sealed class CartPanel(PanelManager manager, Node page) : Panel(manager)
         return [.. list.Select(item => (StoreEntry.From(item["store"]), JSON.TextGet(item, "uuid") ?? ""))
             .Where(pair => pair.Item1 is not null)
             .Select(pair => (pair.Item1!, pair.Item2))];
+    }
+
+    private async Task CheckOut(List<SearchContent> chosen)
+    {
+        var storeIds = chosen.Select(row => row.Entry.StoreId).ToHashSet();
+        try
+        {
+            var answer = await MobileRequest.AddCartCheckOut([.. chosen.Select(row => row.GameData.uuid)]);
+            Log.Info(answer.ToString(Formatting.None));
+            var listed = JSON.JArrayGet(answer, "data.addCartCheckout.cart_checkout_store").Select(line => JSON.IntGet(line, "store_id"));
+            if (storeIds.IsSubsetOf(listed))
+            {
+                Log.Info("Purchase Success");
+                await ReadBalanceAgain();
+                ShowInfoPopUp("detail/purchaseSuccess");
+                CreateContents().Forget();
+                return;
+            }
+            Log.Error("The receipt does not list every entry bought.");
+        }
+        catch (Exception failure) when (OrderCheck.LeavesOutcomeOpen(failure))
+        {
+            Log.Error($"The purchase had no answer: {failure.Message}");
+        }
+
+        unsettled = storeIds;
+        ShowInfoPopUp(OrderCheck.CheckingTerm);
+        await Settle();
+    }
+
+    /// <summary>Reads the orders and the balance again, and says whether the unsettled entries were bought.</summary>
+    private async Task Settle()
+    {
+        var user = CommonUtilities.kovalindUser?.UUID ?? "";
+        var standing = await OrderCheck.Read(() => MobileRequest.FindStoreOrder(user, 1), () => MobileRequest.QueryMe("player"));
+        if (standing is null)
+        {
+            ShowInfoPopUp(OrderCheck.UncheckedTerm);
+            return;
+        }
+
+        var isBought = unsettled.IsSubsetOf(standing.Owned);
+        unsettled = [];
+        CommonUtilities.kovalindUser?.Balance = standing.Balance;
+        ShowInfoPopUp(isBought ? "detail/purchaseSuccess" : OrderCheck.NotMadeTerm);
+        CreateContents().Forget();
     }
 
     private static async Task ReadBalanceAgain()

@@ -4,9 +4,11 @@ using Kovalind.Engine.Storage;
 using Kovalind.Render.Apis;
 using Kovalind.Render.Utils;
 using Kovalind.Shared;
+using Kovalind.Shared.Payments;
 using Kovalind.Shared.Records;
 using Kovalind.Shared.Shell;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Kovalind.Mobile;
 
@@ -36,45 +38,6 @@ public sealed partial class StorePanel
     }
 
     public void HideBuyingPopup() => HideBlockBase();
-
-    /// <summary>Puts the entry in the cart unless it is there, and checks the cart entry out.</summary>
-    public async Task AddCartAndCheckOut()
-    {
-        if (IsBusy || Bought || !HasEntry)
-            return;
-
-        var entry = opened;
-        IsBusy = true;
-        try
-        {
-            if (CartUUID == "")
-            {
-                CartUUID = await PutInCart();
-                Log.Info($"UUIDsToPurchase : {CartUUID}");
-            }
-
-            var answer = await MobileRequest.AddCartCheckOut([CartUUID]);
-            Log.Info(answer.ToString(Formatting.None));
-            Log.Info("Purchase Success");
-            await RefreshBalance();
-            if (entry != opened)
-                return;
-
-            Bought = true;
-            layout.Bill_BotHUD.Hide();
-            RefreshState();
-            ShowInfoPopUp("detail/purchaseSuccess");
-        }
-        catch (BackEndException refusal) when (entry == opened)
-        {
-            Log.Error($"The purchase of {FirstStoreId} failed: {refusal.Message}");
-            ShowInfoPopUp(AccountForm.MessageOf(refusal));
-        }
-        finally
-        {
-            IsBusy = false;
-        }
-    }
 
     public Task AddCartStore() => ChangeCart(PutInCart, "detail/addedToCart");
 
@@ -132,6 +95,7 @@ public sealed partial class StorePanel
     private void RefreshBill()
     {
         billedBalance = CommonUtilities.kovalindUser?.Balance;
+        ShowBuyButton();
         var price = StorePrices.Count > 0 ? CommonUtilities.GetFiltedStorePrice(StorePrices).vaskcent : 0;
         layout.Text_BuyPrice.Text = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (HasEntry)
@@ -159,7 +123,11 @@ public sealed partial class StorePanel
         Manager.AddCreditPanel.OpenPanel().Forget();
     }
 
-    /// <summary>Changes the cart unless the entry is owned or a change is under way; the change gives the new cart uuid.</summary>
+    /// <summary>
+    /// Changes the cart unless the entry is owned or a change is under way; the change gives the new cart uuid. When
+    /// its answer does not come, or lacks the cart entry, the cart is read again, so that the page shows what the cart
+    /// holds.
+    /// </summary>
     private async Task ChangeCart(Func<Task<string>> change, string done)
     {
         if (Bought)
@@ -170,13 +138,55 @@ public sealed partial class StorePanel
         if (IsBusy)
             return;
 
-        await WhileBusy(change, cartUuid =>
+        var wantsIn = CartUUID == "";
+        try
         {
+            await WhileBusy(change, cartUuid =>
+            {
+                CartUUID = cartUuid;
+                RefreshState();
+                ShowInfoPopUp(done);
+            });
+        }
+        catch (Exception failure) when (IsFailedChange(failure))
+        {
+            Log.Error($"The cart of {FirstStoreId} did not change: {failure.Message}");
+            var entry = opened;
+            var isRefused = failure is BackEndException { IsUnusable: false };
+            if (!isRefused && await ReadCartAgain(entry) && (CartUUID != "") == wantsIn)
+                ShowInfoPopUp(done);
+            else if (entry == opened)
+                ShowInfoPopUp(WordsFor(failure));
+        }
+    }
+
+    /// <summary>Reads whether the entry is in the cart, afresh; false when that cannot be read or another entry is open.</summary>
+    private async Task<bool> ReadCartAgain(int entry)
+    {
+        try
+        {
+            var cartUuid = await CartEntryOf(Picked.store_id);
+            if (entry != opened || Bought)
+                return false;
+
             CartUUID = cartUuid;
             RefreshState();
-            ShowInfoPopUp(done);
-        });
+            return true;
+        }
+        catch (Exception failure) when (IsFailedChange(failure))
+        {
+            Log.Error($"The cart could not be read again: {failure.Message}");
+            return false;
+        }
     }
+
+    /// <summary>A refusal in the back end's words, an answer that lacks the cart entry, or our words for no answer.</summary>
+    private static string WordsFor(Exception failure) =>
+        failure is MissingCartEntryException ? OrderCheck.IncompleteTerm : AccountForm.MessageOf(failure);
+
+    private static bool IsFailedChange(Exception failure) =>
+        failure is BackEndException or InvalidCastException or ArgumentException or MissingCartEntryException
+            or Newtonsoft.Json.JsonException;
 
     /// <summary>
     /// Runs a change of the entry's standing with the buttons at rest, so that presses meanwhile send nothing. What
@@ -205,13 +215,23 @@ public sealed partial class StorePanel
         ShowInfoPopUp(done);
     }
 
-    /// <summary>Puts the open entry in the cart, and gives the cart entry's uuid.</summary>
+    /// <summary>Puts the open entry in the cart, and gives the cart entry's uuid, without which nothing can follow.</summary>
     private async Task<string> PutInCart()
     {
         var id = FirstStoreId;
         var answer = await MobileRequest.AddCartStore(id);
-        var cartUuid = JSON.TextGet(answer, "data.addCartStore.uuid") ?? "";
+        if (JSON.Get(answer, "data.addCartStore.uuid") is not JValue { Type: JTokenType.String } uuid || $"{uuid}".Trim() == "")
+            throw new MissingCartEntryException();
+        var cartUuid = $"{uuid}";
         Log.Info($"AddCartStore {id} Success :: uuid : {cartUuid}");
         return cartUuid;
+    }
+
+    /// <summary>The uuid of the entry's open cart line, as the back end lists the cart now; empty when there is none.</summary>
+    private static async Task<string> CartEntryOf(int storeId)
+    {
+        var answer = await MobileRequest.FindCartStore(CommonUtilities.kovalindUser?.UUID ?? "");
+        var line = JSON.JArrayGet(answer, "data.findCartStore.list").FirstOrDefault(item => JSON.IntGet(item, "store_id") == storeId);
+        return JSON.TextGet(line, "uuid") ?? "";
     }
 }

@@ -321,17 +321,14 @@ public sealed partial class StorePanel : Panel
     private async Task LoadCart(int entry)
     {
         var storeId = Picked.store_id;
-        var answer = await MobileRequest.FindCartStore(CommonUtilities.kovalindUser?.UUID ?? "");
+        var cartUuid = await CartEntryOf(storeId);
         if (entry != opened)
             return;
 
-        foreach (var item in JSON.JArrayGet(answer, "data.findCartStore.list"))
+        if (cartUuid != "" && !Bought)
         {
-            if (JSON.IntGet(item, "store_id") == storeId && !Bought)
-            {
-                CartUUID = JSON.TextGet(item, "uuid") ?? "";
-                Log.Info($"StoreID {storeId} is in Cart, CartUUID :{CartUUID}");
-            }
+            CartUUID = cartUuid;
+            Log.Info($"StoreID {storeId} is in Cart, CartUUID :{CartUUID}");
         }
 
         RefreshState();
@@ -352,6 +349,7 @@ public sealed partial class StorePanel : Panel
                 continue;
 
             Bought = true;
+            unsettledStoreId = unsettledStoreId == storeId ? null : unsettledStoreId;
             CartUUID = JSON.TextGet(order, "uuid") ?? "";
             Log.Info($"Already bought StoreID {storeId}, CartUUID :{CartUUID}");
         }

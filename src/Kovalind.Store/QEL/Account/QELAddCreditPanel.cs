@@ -160,7 +160,8 @@ public sealed class QELAddCreditPanel : QELPanel
 
         var currency = button.Text_CurrencySymbol.Text.ReplaceLineEndings("");
         button.Text_CurrencySymbol.Text = currency;
-        var preparation = await PaymentRequest.PreRechargeAccount(currency, plan.amount);
+        if (await TopUpStart.Prepare(() => PaymentRequest.PreRechargeAccount(currency, plan.amount), MessageBase.Show) is not { } preparation)
+            return;
         var payload = PaymentEnvelope.TopUpPayload(button.provider_key, button.provider_id, button.method, preparation,
             platformKey: GlobalParamManager.Instance.currentPlatform.Name);
         if (!WebView.Show(PaymentEnvelope.TopUpAddress(PaymentEnvelope.Build(PaymentEnvelope.TopUp, payload), isEscaped: true)))

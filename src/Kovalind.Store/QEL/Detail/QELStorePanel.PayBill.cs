@@ -3,8 +3,6 @@ using Kovalind.Engine;
 using Kovalind.Engine.UI;
 using Kovalind.QEL.API;
 using Kovalind.QEL.Manager;
-using Kovalind.Render.Apis;
-using Kovalind.Render.Utils;
 using Kovalind.Shared;
 using Kovalind.Shared.Look;
 using Kovalind.Shared.Shell;
@@ -22,11 +20,8 @@ public sealed partial class QELStorePanel
     private Label donateAmountDisplayText = null!, afterDonationBalanceText = null!;
     private ThemedButton payButton = null!, cancelButton = null!;
 
-    /// <summary>Says why the last order was refused; the dialog stays open so that the person can try again.</summary>
+    /// <summary>Says why the last order was refused, or that its outcome is being checked.</summary>
     private FormMessage payBillError = null!;
-
-    /// <summary>An order on its way; presses of the pay button meanwhile send nothing.</summary>
-    private bool isOrdering;
 
     public bool IsPayBillShown => payBillPanel.IsShown;
 
@@ -54,6 +49,8 @@ public sealed partial class QELStorePanel
         UpdatePayButtonState(CheckIfDonationIsValid(minimum));
         payBillPanel.Show();
         Focus.Current = donateAmountInput;
+        if (IsUnsettledHere)
+            SettleOrder().Forget();
     }
 
     public void ClosePayBillPanel() => payBillPanel.Hide();
@@ -78,16 +75,18 @@ public sealed partial class QELStorePanel
     public void UpdateDonationAmount(string text)
     {
         donateAmountDisplayText.Text = text;
-        payBillError.Clear();
+        if (!IsUnsettledHere)
+            payBillError.Clear();
         UpdatePayButtonState(TryDecimal(text, out var amount) && CheckIfDonationIsValid(amount));
     }
 
     public void UpdatePayButtonState(bool isValid)
     {
-        payButton.Node.Active = isValid;
+        var mustCheck = IsUnsettledHere;
+        payButton.Node.Active = isValid || mustCheck;
         // Nothing is typed yet when the dialog opens: the button shows that the balance suffices, but waits for a number.
-        payButton.Interactable = isValid && !isOrdering && donateAmountInput.Text != "";
-        cancelButton.Node.Active = !isValid;
+        ShowPayButton(isValid && donateAmountInput.Text != "");
+        cancelButton.Node.Active = !payButton.Node.Active;
         cancelButton.Interactable = true;
         cancelButton.Label.ShowTerm(IsShort() ? "common/topUp" : "common/cancel");
         afterDonationBalanceText.RichText = true;
@@ -128,16 +127,20 @@ public sealed partial class QELStorePanel
         try
         {
             var me = await UserRequest.QueryMe("player");
-            var balance = KovalindUser.BalanceOf(me);
-            CommonUtilities.kovalindUser?.Balance = balance;
-            payBillCurrentAmount.Text = BalanceText.Format(balance);
-            UpdateQELHudTopBalance(balance);
-            Log.Info($"User balance updated: {balance}");
+            ApplyBalance(KovalindUser.BalanceOf(me));
         }
         catch (Exception exception)
         {
             Log.Error($"Error fetching updated user balance: {exception.Message}");
         }
+    }
+
+    private void ApplyBalance(int balance)
+    {
+        CommonUtilities.kovalindUser?.Balance = balance;
+        payBillCurrentAmount.Text = BalanceText.Format(balance);
+        UpdateQELHudTopBalance(balance);
+        Log.Info($"User balance updated: {balance}");
     }
 
     public async Task RefreshPurchaseManager()
@@ -185,77 +188,6 @@ public sealed partial class QELStorePanel
         Log.Info("PANEL REFRESHED!!!");
     }
 
-    private async Task Purchase()
-    {
-        if (isOrdering)
-            return;
-
-        var type = isPurchased ? 2 : 1;
-        Log.Info($"Purchasing game for storeId {storeId} with type {type}.");
-        if (!int.TryParse(donateAmountInput.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount))
-        {
-            Log.Error("Error parsing donation amount.");
-            return;
-        }
-
-        var minimum = 0;
-        if (price != "0" && !int.TryParse(price, NumberStyles.Integer, CultureInfo.InvariantCulture, out minimum))
-        {
-            Log.Error($"Error parsing price: {price}");
-            return;
-        }
-
-        if (amount < minimum)
-        {
-            Log.Error($"Donation amount {amount} is less than the minimum required amount {minimum}");
-            return;
-        }
-
-        Log.Info($"Processed donation amount: {amount}");
-        Log.Info($"Purchasing game for storeId {storeId}...");
-        var id = storeId;
-        SetOrdering(true);
-        try
-        {
-            var answer = await StoreRequest.AddStoreOrder(id, type, amount);
-            Log.Info($"Order response: {answer.ToString(Newtonsoft.Json.Formatting.None)}");
-            if (JSON.IntGet(answer, "code") != 0)
-            {
-                Log.Error($"Purchase failed. Response: {answer}");
-                ShowOrderRefusal(new BackEndException(JSON.TextGet(answer, "errors.0.message") ?? ""));
-                return;
-            }
-
-            Log.Info("Updating user balance...");
-            await FetchUpdatedUserBalance();
-            Log.Info($"Purchase Success. Response: {answer.ToString(Newtonsoft.Json.Formatting.None)}");
-            PurchaseManager.Instance.AddPurchasedStore(id);
-            PurchaseManager.Instance.SetIsCallFindStoreOrderAPI(false);
-            RefreshPurchaseManager().Forget();
-            if (id == storeId)
-            {
-                isPurchased = true;
-                purchasedMaskImage.Active = true;
-                UpdateButtonStates(id, true);
-                UpdatePlayOrDownloadButton(id, true, false);
-                ClosePayBillPanel();
-            }
-        }
-        catch (Exception exception)
-        {
-            Log.Error($"Exception during purchase: {exception.Message}");
-            if (id == storeId)
-                ShowOrderRefusal(exception);
-        }
-        finally
-        {
-            SetOrdering(false);
-        }
-    }
-
-    /// <summary>The back end's words for a refused order, or ours when it could not be asked.</summary>
-    private void ShowOrderRefusal(Exception failure) => payBillError.ShowError(AccountForm.MessageOf(failure));
-
     /// <summary>
     /// While the dialog shows, its balance follows the user's, as a top-up learns it; an amount typed is checked again.
     /// </summary>
@@ -269,13 +201,6 @@ public sealed partial class QELStorePanel
             UpdatePayButtonState(CheckIfDonationIsValid(amount));
         else
             afterDonationBalanceText.Text = CalculateAfterDonationBalance();
-    }
-
-    private void SetOrdering(bool ordering)
-    {
-        isOrdering = ordering;
-        payButton.Interactable = !ordering && donateAmountInput.Text != "";
-        payButton.Label.ShowTerm(ordering ? "qel/paying" : "qel/pay");
     }
 
     private void BuildPayBillPanel(Node page)
