@@ -90,7 +90,7 @@ public sealed class UnansweredOrderTests
         Assert.DoesNotContain(store.Texts, text => RawTexts.Any(text.Contains));
         Assert.Equal(arrives, page.Bought);
         Assert.Equal(arrives ? 18 : 30, store.Balance);
-        Assert.Contains(arrives ? "Purchase Success" : NotMade, store.Texts);
+        Assert.Contains(arrives ? "Thank you for your purchase." : NotMade, store.Texts);
         // The cart entry made on the way is shown on the page as the cart lists it.
         Assert.Equal(arrives ? 0 : 1, CartCount(store));
         Assert.Equal(!arrives, page.Layout.CartActivedBtn.IsRunning);
@@ -111,7 +111,7 @@ public sealed class UnansweredOrderTests
         Assert.False(page.Bought);
         Assert.Equal(30, store.Balance);
         Assert.Contains(Incomplete, store.Texts);
-        Assert.DoesNotContain(store.Texts, text => RawTexts.Any(text.Contains) || text == "Purchase Success");
+        Assert.DoesNotContain(store.Texts, text => RawTexts.Any(text.Contains) || text == "Thank you for your purchase.");
         Assert.Equal(1, CartCount(store));
         Assert.True(page.Layout.CartActivedBtn.IsRunning);
 
@@ -156,7 +156,7 @@ public sealed class UnansweredOrderTests
             ? store.Door.Unanswered(request, Reply.HangUp) : null;
 
         OutwaitTheAnswer(store.Host, store.Door, "addCartCheckout", () => cart.AddCartCheckOut().Forget());
-        store.Host.WaitUntil(() => store.Texts.Contains("Purchase Success"));
+        store.Host.WaitUntil(() => store.Texts.Contains("Thank you for your purchase."));
 
         Assert.Single(store.Door.Requests, request => request.Body.Contains("addCartCheckout", StringComparison.Ordinal));
         Assert.Equal(30 - 12 - 8, store.Balance);
