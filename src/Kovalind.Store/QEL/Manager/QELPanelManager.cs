@@ -33,6 +33,7 @@ public sealed class QELPanelManager : PanelManagerBase
         // The top-up opens over whatever is shown, bars included.
         AddCreditPanel = AddPanel(column, page => new QELAddCreditPanel(this, page));
         LanguageReminder = new LanguageReminder(column);
+        Notice = new MessageBox(column, "Notice");
         LanguageOptionPopup.Node.BringToFront();
 
         UIManager = column.Add(new UIManager
@@ -64,6 +65,9 @@ public sealed class QELPanelManager : PanelManagerBase
     public FloatingManager Floating { get; }
     public LanguageOptionPopup LanguageOptionPopup { get; }
     public LanguageReminder LanguageReminder { get; }
+
+    /// <summary>Tells what went wrong with something that goes on whichever screen shows, such as a download.</summary>
+    public MessageBox Notice { get; }
     public UIManager UIManager { get; }
 
     protected override void OnCreate()
