@@ -168,6 +168,16 @@ public sealed class QELLoginPanel : QELPanel
         Preferences.Encrypted.Set(LastPasswordKey, password);
     }
 
+    /// <summary>
+    /// After a sign-out the next person at the device gets no password, neither in the form nor for the next start;
+    /// the address may stay.
+    /// </summary>
+    public void ForgetPassword()
+    {
+        Preferences.Encrypted.Delete(LastPasswordKey);
+        AccountPage.ForgetPassword(passwordInput);
+    }
+
     public Task PostSignIn() => QELAccount.PostSignIn(Manager);
 
     public void OpenPrivacy() => Application.OpenUrl($"{CommonUtilities.ENV.Halvorstam.baseUrl}/privacy");
