@@ -1,4 +1,6 @@
+using Kovalind.Engine;
 using Kovalind.QEL;
+using Kovalind.Shared;
 
 namespace Kovalind.Store.Tests;
 
@@ -59,6 +61,40 @@ public sealed class QELFailureTests
 
         resume.SetResult();
         ScriptedServer.Until(() => Steps(store) && Words(link).Contains("Play full version"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_damaged_package_is_removed_and_offered_for_download_again(bool opensAsArchive)
+    {
+        using var store = new QELStore();
+        store.SignUp(Email).Open("Firefly Season");
+        store.Click("DownloadTrialButton").WaitUntil(() => store.Shows("PlayTrialButton"));
+        var storeId = store.Page.storeId;
+        var name = $"Trial_{storeId}";
+        Assert.NotNull(CommonUtilities.GetDownloadABDataByStoreID(name));
+        File.WriteAllBytes(
+            CommonUtilities.PackagePath(storeId, isTrial: true),
+            opensAsArchive ? Zip.Of(("readme.txt", "no game here"u8.ToArray())) : "not an archive"u8.ToArray());
+
+        store.Click("PlayTrialButton");
+        if (opensAsArchive)
+        {
+            // The player says what is wrong and leads back; the store signs in again and shows its catalogue.
+            store.WaitUntil(() => store.Texts.Contains("Back to the store")).Click("Back")
+                .WaitUntil(() => Stage.ActiveScene == QELMobileScene.Name && store.Manager.HomePanel.ShownRows.Any())
+                .DismissReminder().Open("Firefly Season");
+        }
+        else
+        {
+            Assert.Contains("This game's files are missing or damaged, so they have been removed. Please download the game again.", store.Texts);
+        }
+
+        store.WaitUntil(() => store.Shows("DownloadTrialButton"));
+        Assert.False(store.Shows("PlayTrialButton"));
+        Assert.False(File.Exists(CommonUtilities.PackagePath(storeId, isTrial: true)));
+        Assert.Null(CommonUtilities.GetDownloadABDataByStoreID(name));
     }
 
     /// <summary>Has the back end name the given server as the place of every package.</summary>
