@@ -70,13 +70,17 @@ public static class Application
         Local.Value.Failure ??= failure;
     }
 
-    /// <summary>Opens a web page in the browser. Addresses come from games and servers, so nothing else is opened.</summary>
-    public static void OpenUrl(string url)
+    /// <summary>
+    /// Opens a web page in the browser. Addresses come from games and servers, so nothing else is opened. False when the
+    /// page could not be opened, so that the person can be told.
+    /// </summary>
+    public static Task<bool> OpenUrl(string url)
     {
         if (IsWebAddress(url, out var address))
-            Runtime.Current.Platform.OpenInBrowser(address);
-        else
-            Log.Error("Only http and https addresses can be opened.");
+            return Runtime.Current.Platform.OpenInBrowser(address);
+
+        Log.Error("Only http and https addresses can be opened.");
+        return Task.FromResult(false);
     }
 
     public static bool IsWebAddress(string? url, [NotNullWhen(true)] out Uri? address) =>

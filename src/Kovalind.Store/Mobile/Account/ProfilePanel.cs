@@ -88,7 +88,7 @@ public sealed class ProfilePanel(PanelManager manager, Node page) : Panel(manage
     {
         var url = $"{CommonUtilities.ENV.Account.baseUrl}/{Language}/recover";
         Log.Info(url);
-        Application.OpenUrl(url);
+        PanelManagerBase.OpenPage(url);
     }
 
     public void OpenDepositHistory() => ProfileActions.OpenDepositHistory();

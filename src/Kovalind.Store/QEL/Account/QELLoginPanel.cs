@@ -180,9 +180,9 @@ public sealed class QELLoginPanel : QELPanel
 
     public Task PostSignIn() => QELAccount.PostSignIn(Manager);
 
-    public void OpenPrivacy() => Application.OpenUrl($"{CommonUtilities.ENV.Halvorstam.baseUrl}/privacy");
+    public void OpenPrivacy() => PanelManagerBase.OpenPage($"{CommonUtilities.ENV.Halvorstam.baseUrl}/privacy");
 
-    public void OpenTerms() => Application.OpenUrl($"{CommonUtilities.ENV.Halvorstam.baseUrl}/terms");
+    public void OpenTerms() => PanelManagerBase.OpenPage($"{CommonUtilities.ENV.Halvorstam.baseUrl}/terms");
 
     protected override void Start() => Init().Forget();
 

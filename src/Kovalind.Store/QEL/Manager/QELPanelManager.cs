@@ -65,9 +65,7 @@ public sealed class QELPanelManager : PanelManagerBase
     public FloatingManager Floating { get; }
     public LanguageOptionPopup LanguageOptionPopup { get; }
     public LanguageReminder LanguageReminder { get; }
-
-    /// <summary>Tells what went wrong with something that goes on whichever screen shows, such as a download.</summary>
-    public MessageBox Notice { get; }
+    public override MessageBox Notice { get; }
     public UIManager UIManager { get; }
 
     protected override void OnCreate()
