@@ -13,31 +13,26 @@ internal static class Browser
     /// <summary>xdg-open without a browser gives up at once; one that found a browser may wait for as long as it runs.</summary>
     private static readonly TimeSpan Verdict = TimeSpan.FromSeconds(5);
 
+    /// <summary>
+    /// Its words go nowhere, the failure is told in the app's own; no pipe is held either, which a browser that it
+    /// starts would inherit and might be stopped by once the app let go of it.
+    /// </summary>
+    private const string Quietly = "exec xdg-open \"$1\" >/dev/null 2>&1 </dev/null";
+
     public static async Task<bool> OpenOnLinux(Uri address)
     {
-        var start = new ProcessStartInfo("xdg-open", [address.AbsoluteUri])
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
+        var start = new ProcessStartInfo("sh", ["-c", Quietly, "sh", address.AbsoluteUri]) { UseShellExecute = false };
         try
         {
             using var process = Process.Start(start);
             if (process is null)
-                return false;
+                return Told(false, address);
 
-            // Its words go nowhere: the failure is told in the app's own.
-            process.OutputDataReceived += (_, _) => { };
-            process.ErrorDataReceived += (_, _) => { };
-            process.BeginOutputReadLine();
-            process.BeginErrorReadLine();
             var hasEnded = await Task.Run(() => process.WaitForExit(Verdict));
             return Told(!hasEnded || process.ExitCode == 0, address);
         }
         catch (Win32Exception)
         {
-            // There is no xdg-open.
             return Told(false, address);
         }
     }
