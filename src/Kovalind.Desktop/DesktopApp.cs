@@ -59,6 +59,7 @@ internal static class DesktopApp
         {
             Directory.CreateDirectory(folder);
             AtomicFile.RemoveLeftovers(folder);
+            RenderScene.RemoveLeftDownloads(folder);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
         {

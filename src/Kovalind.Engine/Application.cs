@@ -71,16 +71,24 @@ public static class Application
     }
 
     /// <summary>
-    /// Opens a web page in the browser. Addresses come from games and servers, so nothing else is opened. False when the
-    /// page could not be opened, so that the person can be told.
+    /// Opens a web page in the browser. False when the address is refused or no browser could be started, so that the
+    /// person can be told.
     /// </summary>
-    public static Task<bool> OpenUrl(string url)
+    public static Task<bool> OpenUrl(string url) =>
+        MayOpen(url, out var address) ? Runtime.Current.Platform.OpenInBrowser(address) : Task.FromResult(false);
+
+    /// <summary>
+    /// Whether an address may be opened in the browser or the web view. Addresses come from games and back ends, so
+    /// nothing but a web page is opened: never a script, nor a file of this machine. A refusal is logged without the
+    /// address, which may carry the person's token.
+    /// </summary>
+    public static bool MayOpen(string? url, [NotNullWhen(true)] out Uri? address)
     {
-        if (IsWebAddress(url, out var address))
-            return Runtime.Current.Platform.OpenInBrowser(address);
+        if (IsWebAddress(url, out address))
+            return true;
 
         Log.Error("Only http and https addresses can be opened.");
-        return Task.FromResult(false);
+        return false;
     }
 
     public static bool IsWebAddress(string? url, [NotNullWhen(true)] out Uri? address) =>

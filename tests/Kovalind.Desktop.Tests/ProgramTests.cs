@@ -37,6 +37,16 @@ public sealed partial class ProgramTests : IDisposable
     }
 
     [Theory]
+    [InlineData(200, "The file that was downloaded is not a game package.")]
+    [InlineData(404, "The game could not be downloaded. Check the connection and the address, and try again.")]
+    public void A_game_that_cannot_be_downloaded_is_told_in_one_plain_sentence(int status, string sentence)
+    {
+        using var server = new ScriptedServer(Reply.Text("<html>Not found</html>", status));
+
+        Assert.Equal((1, sentence), Run(["play", $"{server.Address}/lighthouse.ab"]));
+    }
+
+    [Theory]
     [InlineData("{\"firstScene\": ", "The settings file {0} is not valid JSON (line 1).")]
     [InlineData("{\"firstScene\": \"Shop\"}", "In the settings file {0}, \"firstScene\" must be \"Mobile\" or \"QEL\".")]
     [InlineData("{\"graphql\": {\"production\": \"file:///etc/passwd\"}}", "In the settings file {0}, \"graphql.production\" must be an http or https address.")]
@@ -65,6 +75,24 @@ public sealed partial class ProgramTests : IDisposable
     public void Without_a_display_the_program_says_so()
     {
         Assert.Equal((1, "There is no display to open a window on."), Run(["play", folder["game.ab"]], display: ""));
+    }
+
+    [Fact]
+    public void A_package_that_a_killed_player_downloaded_is_removed_at_the_next_start_unless_a_player_holds_it()
+    {
+        var data = Directory.CreateDirectory(folder["data"]).FullName;
+        string[] packages = [.. Enumerable.Range(0, 2).Select(_ => Path.Combine(data, $"{Guid.NewGuid():N}.ab"))];
+        var bought = Path.Combine(Directory.CreateDirectory(Path.Combine(data, "AssetBundles")).FullName, "12.ab");
+        foreach (var file in (string[])[.. packages, bought, Path.Combine(data, "notes.ab")])
+            File.WriteAllBytes(file, SmallGame());
+
+        // A player that still plays holds its package open, as this test does.
+        using (new FileStream(packages[1], FileMode.Open, FileAccess.Read, FileShare.Read, 4096, FileOptions.None))
+            Run(["play", folder["game.ab"]], display: "");
+
+        Assert.Equal(
+            ((string[])[bought, packages[1], Path.Combine(data, "notes.ab")]).Order(),
+            Directory.GetFiles(data, "*.ab", SearchOption.AllDirectories).Order());
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class DetailPageTests : IDisposable
 
         store.Click(bill.BuyBtn);
 
-        Assert.Contains("Purchase Success", store.Texts);
+        Assert.Contains("Thank you for your purchase.", store.Texts);
         Assert.Equal(18, store.Balance);
         Assert.True(page.Bought);
         Assert.True(page.Layout.DownloadBtn.IsRunning);
@@ -67,7 +67,7 @@ public sealed class DetailPageTests : IDisposable
         var page = store.Open(StoreApp.Lighthouse);
 
         store.Click(page.Layout.CartDeactivatedBtn);
-        Assert.Contains("Add into Cart", store.Texts);
+        Assert.Contains("Added to your cart", store.Texts);
         Assert.True(page.Layout.CartActivedBtn.IsRunning);
         Assert.Equal(1, CartCount());
 
@@ -154,7 +154,7 @@ public sealed class DetailPageTests : IDisposable
         store.Click(thumb);
         page.Layout.LeaveCommentPopup.LeaveCommentInput.Text = text;
         store.Click(page.Layout.LeaveCommentPopup.SendBtn);
-        Assert.Contains("Leave comment success", store.Texts);
+        Assert.Contains("Your review has been sent.", store.Texts);
         store.Host.Press(Engine.Key.Escape);
     }
 

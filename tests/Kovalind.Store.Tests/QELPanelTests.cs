@@ -89,6 +89,20 @@ public sealed class QELPanelTests
     }
 
     [Fact]
+    public void The_reset_form_says_that_the_mail_went_and_opens_afresh_the_next_time()
+    {
+        using var store = new QELStore(hasPackages: false);
+        store.Service.SignUp("ada@example.com", QELStore.Password);
+        store.Click("ButtonForgotPassword").Fill("InputFieldEmail", "ada@example.com").Click("ButtonResetPassword").Wait(1);
+        Assert.Contains("We have sent you an e-mail with which you can reset your password.", store.Texts);
+
+        store.Host.Press(Key.Escape).Step(2);
+        store.Click("ButtonForgotPassword");
+        Assert.True(store.Manager.ResetPasswordPanel.Node.Active);
+        Assert.DoesNotContain("We have sent you an e-mail with which you can reset your password.", store.Texts);
+    }
+
+    [Fact]
     public void A_video_cover_leaves_only_that_game_without_a_cover()
     {
         using var store = new QELStore(hasPackages: false);

@@ -44,17 +44,37 @@ public sealed class QELRuleTests
     }
 
     [Theory]
-    [InlineData(new[] { "zh-TW" }, "en-US", "繁體中文")]
-    [InlineData(new[] { "en-US" }, "en-US", "English and 0 more")]
-    [InlineData(new[] { "en-US", "zh-TW" }, "ja-JP", "繁體中文 and 2 more")]
-    [InlineData(new[] { "en-US", "de-DE", "th-TH" }, "de-AT", "Deutsch and 2 more")]
-    [InlineData(new[] { "en-US", "zh-CN" }, "zh", "English and 1 more")]
-    [InlineData(new string[0], "en-US", "No Available Language!")]
-    public void The_languages_of_a_game_are_led_by_the_device_s_own(string[] languages, string device, string summary)
+    [InlineData(new[] { "zh-TW" }, "", "en-US", "繁體中文")]
+    [InlineData(new[] { "en-US" }, "", "en-US", "English")]
+    [InlineData(new[] { "en-US" }, "fr-FR", "en-US", "English")]
+    [InlineData(new[] { "en-US", "tr-TR" }, "", "de-DE", "English and one more")]
+    [InlineData(new[] { "en-US", "zh-TW" }, "", "ja-JP", "English and one more")]
+    [InlineData(new[] { "en-US", "de-DE", "th-TH" }, "", "de-AT", "Deutsch and 2 more")]
+    [InlineData(new[] { "en-US", "de-DE", "th-TH" }, "th-TH", "de-DE", "ภาษาไทย and 2 more")]
+    [InlineData(new[] { "en-US", "zh-CN" }, "", "zh", "English and one more")]
+    [InlineData(new[] { "it-IT", "en-US" }, "", "ko-KR", "Italiano and one more")]
+    [InlineData(new string[0], "", "en-US", "No languages given")]
+    public void The_languages_of_a_game_are_led_by_the_person_s_own_when_the_game_has_it(
+        string[] languages, string chosen, string device, string summary)
     {
         using var host = new TestHost();
         Kovalind.Shared.Terms.Load();
-        Assert.Equal(summary, StoreLanguages.Summary(languages, CultureInfo.GetCultureInfo(device)));
+        var user = StoreLanguages.UserLanguageCode(chosen, CultureInfo.GetCultureInfo(device));
+        Assert.Equal(summary, StoreLanguages.Summary(languages, user));
+    }
+
+    /// <summary>Only where a language says one and many alike may both read the same.</summary>
+    [Theory]
+    [InlineData("fr-FR", "English et une autre", "English et 2 autres")]
+    [InlineData("de-DE", "English und eine weitere", "English und 2 weitere")]
+    [InlineData("ja-JP", "English ほか 1 言語", "English ほか 2 言語")]
+    public void One_more_language_and_several_read_as_each_language_says_them(string language, string one, string several)
+    {
+        using var host = new TestHost();
+        Kovalind.Shared.Terms.Load();
+        Engine.Localisation.Localiser.Language = language;
+        Assert.Equal(one, StoreLanguages.Summary(["en-US", "tr-TR"], "en-US"));
+        Assert.Equal(several, StoreLanguages.Summary(["en-US", "tr-TR", "vi-VN"], "en-US"));
     }
 
     [Theory]

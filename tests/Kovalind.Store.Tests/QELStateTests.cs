@@ -36,6 +36,11 @@ public sealed class QELStateTests
 
         store.Host.Type(Email).Press(Key.Tab).Type(QELStore.Password).Press(Key.Enter);
         store.WaitUntil(() => store.Manager.HomePanel.Node.Active);
+
+        // Put aside once, the offer does not come back when the scene starts afresh, as it does after a game.
+        Stage.Load(QELMobileScene.Name);
+        store.WaitUntil(() => store.Manager.HomePanel.Node.Active).Wait(1);
+        Assert.False(store.Manager.LanguageReminder.IsShown);
     }
 
     [Fact]
@@ -154,6 +159,40 @@ public sealed class QELStateTests
     }
 
     [Theory]
+    [InlineData("getConfig2", "data", "null")]
+    [InlineData("getConfig2", "data", "[]")]
+    [InlineData("getConfig2", "data.getConfig2", "[]")]
+    [InlineData("me(", "data.me", "[]")]
+    [InlineData("me(", "data.me.account.0.balance", "1e20")]
+    public void An_answer_of_the_wrong_kind_is_told_as_not_understood_and_signs_nobody_in(string operation, string path, string value)
+    {
+        using var store = new QELStore(hasPackages: false, alterable: true, beforeStart: store =>
+        {
+            RememberedSession(store);
+            store.Door!.Alter = request => !request.Body.Contains(operation, StringComparison.Ordinal) ? null
+                : store.Door!.Changed(request, answer => Replace(answer, path, JsonNode.Parse(value)));
+        });
+        store.WaitUntil(() => store.Shows("TextErrorMessage"));
+
+        Assert.Contains("The service's answer could not be understood. Try again later.", store.Texts);
+        Assert.False(store.Manager.HomePanel.Node.Active);
+    }
+
+    [Fact]
+    public void A_balance_with_a_fraction_shows_the_whole_credits_only()
+    {
+        using var store = new QELStore(hasPackages: false, alterable: true, beforeStart: store =>
+        {
+            RememberedSession(store);
+            store.Door!.Alter = request => !request.Body.Contains("me(", StringComparison.Ordinal) ? null
+                : store.Door!.Changed(request, answer => Replace(answer, "data.me.account.0.balance", JsonValue.Create(12.75)));
+        });
+        store.WaitUntil(() => store.Manager.HomePanel.Node.Active);
+
+        Assert.Equal("12", store.Manager.TopHUD.UserBalance.Text);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_sign_in_that_fails_after_a_game_shows_the_sign_in_with_what_went_wrong(bool isRefused)
@@ -219,6 +258,32 @@ public sealed class QELStateTests
     }
 
     [Theory]
+    [InlineData("de-DE", @"^Updated \d{2}\.\d{2}\.\d{4}$")]
+    [InlineData("it-IT", @"^Updated \d{2}/\d{2}/\d{4}$")]
+    public void A_library_date_keeps_the_device_s_form_after_a_game(string device, string form)
+    {
+        using var store = new QELStore(deviceLanguage: device);
+        store.SignUp(Email).Open("Firefly Season");
+        store.Click("DonateButton").Fill("DonateAmountInput", "5").Click("PayButton").WaitUntil(() => store.Page.isPurchased);
+        store.Click("Back").Click("Tab_QELGamePanel").WaitUntil(() => store.Manager.GamePanel.ShownRows.Count() == 1);
+        var before = Updated(store);
+        Assert.Matches(form, before);
+        var expected = DateTime.Parse(Regex.Match(before, @"[\d./]+").Value, CultureInfo.GetCultureInfo(device));
+
+        var row = store.Manager.GamePanel.ShownRows.Single();
+        store.Click(row.Node.Find("Body/Actions/DownloadButton")!).WaitUntil(() => row.Node.Find("Body/Actions/PlayButton")!.Active);
+        store.Click(row.Node.Find("Body/Actions/PlayButton")!).WaitUntil(() => store.Texts.Contains("Quit"));
+        store.Click(Stage.Roots.SelectMany(root => root.GetInDescendants<Label>()).First(label => label.IsRunning && label.Text == "Quit").Node);
+        store.WaitUntil(() => Stage.ActiveScene == QELMobileScene.Name && store.Manager.HomePanel.Node.Active);
+        store.Click("Tab_QELGamePanel").WaitUntil(() => store.Manager.GamePanel.ShownRows.Count() == 1);
+
+        Assert.Equal(before, Updated(store));
+        Assert.Equal(expected, DateTime.Parse(Regex.Match(Updated(store), @"[\d./]+").Value, CultureInfo.GetCultureInfo(device)));
+
+        static string Updated(QELStore store) => store.Texts.Single(text => text.StartsWith("Updated ", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData("de-DE")]
     [InlineData("fr-FR")]
     [InlineData("en-US")]
@@ -228,7 +293,7 @@ public sealed class QELStateTests
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
         try
         {
-            Assert.Equal(["1.5 KB", "1.2 MB", "512.0 bytes"], [CommonUtilities.SizeSuffix(1536), CommonUtilities.SizeSuffix(1_234_567), CommonUtilities.SizeSuffix(512)]);
+            Assert.Equal(["1.5 KB", "1.2 MB", "512 bytes", "0 bytes"], [CommonUtilities.SizeSuffix(1536), CommonUtilities.SizeSuffix(1_234_567), CommonUtilities.SizeSuffix(512), CommonUtilities.SizeSuffix(0)]);
         }
         finally
         {
@@ -237,6 +302,17 @@ public sealed class QELStateTests
     }
 
     /// <summary>What a sign-in on an earlier run leaves: the session and the remembered account.</summary>
+    /// <summary>Puts a value in place of the one at a dotted path, whose numbers index lists.</summary>
+    private static void Replace(JsonNode answer, string path, JsonNode? value)
+    {
+        var steps = path.Split('.');
+        var parent = steps[..^1].Aggregate(answer, (node, step) => int.TryParse(step, out var index) ? node[index]! : node[step]!);
+        if (int.TryParse(steps[^1], out var last))
+            parent[last] = value;
+        else
+            parent[steps[^1]] = value;
+    }
+
     private static void RememberedSession(QELStore store)
     {
         Preferences.Plain.Set("token", store.Service.SignUp(Email, QELStore.Password));

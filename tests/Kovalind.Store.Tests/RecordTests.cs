@@ -46,6 +46,23 @@ public sealed class RecordTests : IDisposable
     }
 
     [Theory]
+    [InlineData("12", 12)]
+    [InlineData("12.25", 13)]
+    [InlineData("12.75", 13)]
+    [InlineData("\"12\"", 12)]
+    [InlineData("1e20", null)]
+    [InlineData("-3", null)]
+    [InlineData("{\"amount\": 12}", null)]
+    public void A_price_is_whole_credits_never_less_than_asked_and_one_that_is_none_is_no_price(string vaskcent, int? shown)
+    {
+        var price = $$"""{"country": "US", "vaskcent": {{vaskcent}}}""";
+        var entry = StoreEntry.From(JObject.Parse($$"""{"store_info": [{"store_id": 4}], "store_price": [{{price}}]}"""))!;
+
+        Assert.Equal(shown, entry.Price);
+        Assert.Equal(shown?.ToString() ?? "N/A", Credits.TextOf(JObject.Parse(price)["vaskcent"]) ?? "N/A");
+    }
+
+    [Theory]
     [InlineData(new string[0], "StoreInfo: ID=0, UUID=, StoreID=0, Language=, Name=, Brief=, Introduction=, Labels=[], ")]
     [InlineData(new[] { "Noir", "Drama" }, "StoreInfo: ID=0, UUID=, StoreID=0, Language=, Name=, Brief=, Introduction=, Labels=[Noir, Drama], ")]
     public void An_entry_version_reads_in_the_log_with_its_labels(string[] labels, string start) =>
@@ -67,7 +84,7 @@ public sealed class RecordTests : IDisposable
     [Theory]
     [InlineData(new[] { "en-US" }, "English")]
     [InlineData(new[] { "en-US", "zh_tw" }, "English, 繁體中文")]
-    [InlineData(new[] { "de-DE", "xx", "fr-FR" }, "Deutsch and other 2 languages")]
+    [InlineData(new[] { "de-DE", "xx", "fr-FR" }, "Deutsch and 2 other languages")]
     public void The_languages_line_names_two_and_counts_the_rest(string[] codes, string shown)
     {
         Terms.Load();

@@ -87,7 +87,7 @@ public sealed class TopUpTests : IDisposable
 
         Assert.False(TopUp.isCharging);
         Assert.False(store.WebView.IsShown);
-        Assert.Contains("The top-up was not completed. Please check that you finished paying (or contact support)!", store.Texts);
+        Assert.Contains("The top-up was not completed. Please check that you finished paying, or contact support.", store.Texts);
         Assert.Equal(30, store.Balance);
     }
 

@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Text;
 
 namespace Kovalind.Testing;
@@ -20,15 +21,25 @@ public sealed record Reply(Func<Stream, CancellationToken, Task> Write)
     public static Reply Refusal(string message, int status = 200) =>
         Text($$"""{"code": "1", "errors": [{"message": "{{message}}"}]}""", status);
 
-    public static Reply Bytes(byte[] body, int status = 200) => Announcing(body.Length, body, status);
+    public static Reply Bytes(byte[] body, int status = 200, string headers = "") =>
+        Announcing(body.Length, body, status, headers);
 
     /// <summary>Sends the body under a length of the caller's choosing, or under none.</summary>
-    public static Reply Announcing(long? length, byte[] body, int status = 200) => new(async (stream, stop) =>
+    public static Reply Announcing(long? length, byte[] body, int status = 200, string headers = "") => new(async (stream, stop) =>
     {
         var size = length is null ? "" : $"Content-Length: {length}\r\n";
-        await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {status} Status\r\n{size}Connection: close\r\n\r\n"), stop);
+        await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {status} Status\r\n{size}{headers}Connection: close\r\n\r\n"), stop);
         await stream.WriteAsync(body, stop);
     });
+
+    /// <summary>Sends the body gzipped, as a server does that was asked for it or not.</summary>
+    public static Reply Gzipped(byte[] body)
+    {
+        using var packed = new MemoryStream();
+        using (var gzip = new GZipStream(packed, CompressionLevel.Optimal))
+            gzip.Write(body);
+        return Bytes(packed.ToArray(), headers: "Content-Encoding: gzip\r\n");
+    }
 
     /// <summary>Sends the first half of a body, and the rest only when <paramref name="resume"/> completes.</summary>
     public static Reply Stalling(byte[] body, Task? resume = null) => new(async (stream, stop) =>

@@ -1,4 +1,3 @@
-using System.Text;
 using Kovalind.Engine.Storage;
 using Kovalind.Testing;
 
@@ -6,8 +5,9 @@ namespace Kovalind.Robustness;
 
 /// <summary>
 /// Looks for the account's secrets, in every form that a careless write would leave, in a log and in every file of a
-/// data folder after a session, and of any other folder that the session may have written to (a web view's cache).
-/// The token and the refresh token are those that the app kept, opened with its own key.
+/// data folder after a session, and of every other folder that the session may have written to: the home, cache, data,
+/// configuration, state and temporary folders that the program was given for the session alone. The token and the
+/// refresh token are those that the app kept, opened with its own key.
 /// </summary>
 internal static class Secrets
 {
@@ -24,7 +24,9 @@ internal static class Secrets
 
         var secrets = new Dictionary<string, string> { ["password"] = password, ["token"] = token, ["refresh token"] = refreshToken };
         var places = otherFolders.Prepend(folder).Where(Directory.Exists)
-            .SelectMany(place => Directory.GetFiles(place, "*", SearchOption.AllDirectories)).Append(logFile).ToList();
+            .SelectMany(place => Directory.GetFiles(place, "*", SearchOption.AllDirectories)).Append(logFile)
+            .Where(place => new FileInfo(place).Length > 0) // an empty file holds nothing, and a pipe would never end
+            .ToList();
         var faults = 0;
         foreach (var place in places)
         {
@@ -40,24 +42,14 @@ internal static class Secrets
             }
             foreach (var (name, secret) in secrets)
             {
-                foreach (var form in FormsOf(secret).Where(form => Contains(bytes, form)))
+                foreach (var form in SecretSearch.FormsIn(bytes, secret))
                 {
                     faults++;
-                    Console.WriteLine($"FAULT: the {name} can be read in {place} ({form.Length} bytes matched)");
+                    Console.WriteLine($"FAULT: the {name} can be read in {place} ({form})");
                 }
             }
         }
         Console.WriteLine($"Looked for the password, the token and the refresh token in {places.Count} files: {faults} found.");
         return faults == 0 ? 0 : 1;
     }
-
-    private static IEnumerable<byte[]> FormsOf(string secret)
-    {
-        yield return Encoding.UTF8.GetBytes(secret);
-        yield return Encoding.UTF8.GetBytes(Uri.EscapeDataString(secret));
-        yield return Encoding.Unicode.GetBytes(secret);
-        yield return Encoding.UTF8.GetBytes(Convert.ToBase64String(Encoding.UTF8.GetBytes(secret)).TrimEnd('='));
-    }
-
-    private static bool Contains(byte[] haystack, byte[] needle) => haystack.AsSpan().IndexOf(needle) >= 0;
 }

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text.Json;
+using Kovalind.Engine;
 
 namespace Kovalind.Desktop.WebPages;
 
@@ -8,7 +9,8 @@ namespace Kovalind.Desktop.WebPages;
 /// The process that shows one web page in a window of its own, through the system's web engine. It reads its page
 /// from standard input, because an address on the command line is visible to every user of the machine, and the
 /// payment page's address holds the person's token. It says "shown" on standard output once the window is up, and
-/// ends when the person closes the window.
+/// ends when the person closes the window. It keeps nothing on disk: that address, and whatever the page stores, would
+/// otherwise lie in the web engine's cache and storage in the user's home, outside the data folder and after sign-out.
 /// </summary>
 internal static unsafe partial class WebKitPage
 {
@@ -26,7 +28,7 @@ internal static unsafe partial class WebKitPage
     public static int Run()
     {
         var request = Console.In.ReadLine() is { } line ? JsonSerializer.Deserialize<PageRequest>(line) : null;
-        if (request is null || !IsAvailable || !gtk_init_check(0, 0))
+        if (request is null || !Application.IsWebAddress(request.Url, out _) || !IsAvailable || !gtk_init_check(0, 0))
         {
             Console.Error.WriteLine("The web page cannot be shown here.");
             return 1;
@@ -36,7 +38,7 @@ internal static unsafe partial class WebKitPage
         gtk_window_set_title(window, "Kovalind");
         gtk_window_set_default_size(window, request.Width, request.Height);
         gtk_window_move(window, request.X, request.Y);
-        var view = webkit_web_view_new();
+        var view = webkit_web_view_new_with_context(webkit_web_context_new_ephemeral());
         gtk_container_add(window, view);
         webkit_web_view_load_uri(view, request.Url);
         g_signal_connect_data(window, "destroy", (nint)(delegate* unmanaged[Cdecl]<nint, nint, void>)&OnDestroy, 0, 0, 0);
@@ -82,7 +84,10 @@ internal static unsafe partial class WebKitPage
     private static partial ulong g_signal_connect_data(nint instance, string signal, nint handler, nint data, nint destroyData, int flags);
 
     [LibraryImport(WebKitLibrary)]
-    private static partial nint webkit_web_view_new();
+    private static partial nint webkit_web_context_new_ephemeral();
+
+    [LibraryImport(WebKitLibrary)]
+    private static partial nint webkit_web_view_new_with_context(nint context);
 
     [LibraryImport(WebKitLibrary, StringMarshalling = StringMarshalling.Utf8)]
     private static partial void webkit_web_view_load_uri(nint view, string uri);

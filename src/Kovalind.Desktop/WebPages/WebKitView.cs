@@ -54,7 +54,7 @@ internal sealed class WebKitView : IWebView
 
     private async Task Open(string url)
     {
-        var process = Process.Start(StartInfo()) ?? throw new InvalidOperationException("The web view did not start.");
+        var process = Process.Start(StartInfo(Environment.ProcessPath ?? "kovalind")) ?? throw new InvalidOperationException("The web view did not start.");
         child = process;
         var bounds = overWindow();
         await process.StandardInput.WriteLineAsync(JsonSerializer.Serialize(new PageRequest(url, bounds.Left, bounds.Top, bounds.Width, bounds.Height)));
@@ -82,15 +82,20 @@ internal sealed class WebKitView : IWebView
         Log.GuardEach(Closed);
     }
 
-    /// <summary>The program itself, with the command that makes it show a page.</summary>
-    private static ProcessStartInfo StartInfo()
+    /// <summary>
+    /// The program itself, with the command that makes it show a page. The libraries under the web engine would keep
+    /// their settings and compiled shaders in the user's home, outside the data folder; here they keep them in memory.
+    /// The runtime's debugging channels are left out too, since the page's process is killed and would leave them in
+    /// the temporary folder.
+    /// </summary>
+    internal static ProcessStartInfo StartInfo(string program)
     {
-        var program = Environment.ProcessPath ?? "kovalind";
         var start = new ProcessStartInfo(program)
         {
             UseShellExecute = false,
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
+            Environment = { ["GSETTINGS_BACKEND"] = "memory", ["MESA_SHADER_CACHE_DISABLE"] = "true", ["DOTNET_EnableDiagnostics"] = "0" },
         };
         if (Path.GetFileNameWithoutExtension(program) == "dotnet")
             start.ArgumentList.Add(Assembly.GetEntryAssembly()?.Location ?? "kovalind.dll");

@@ -6,10 +6,15 @@ namespace Kovalind.Engine.Net;
 /// <summary>Everything that says what a transfer is to do, and the one place where it goes on the wire.</summary>
 internal sealed record HttpCall(HttpMethod Method, string Url)
 {
-    private static readonly HttpClient RemoteClient = CreateClient(useProxy: true);
-
-    // A proxy named in the environment would look for "127.0.0.1" on its own machine.
-    private static readonly HttpClient LoopbackClient = CreateClient(useProxy: false);
+    // A proxy named in the environment would look for "127.0.0.1" on its own machine. Files are never decoded, so
+    // that the bytes written are the bytes announced: a few compressed bytes may stand for gigabytes.
+    private static readonly HttpClient[] Clients =
+    [
+        CreateClient(useProxy: true, decompress: false),
+        CreateClient(useProxy: false, decompress: false),
+        CreateClient(useProxy: true, decompress: true),
+        CreateClient(useProxy: false, decompress: true),
+    ];
 
     public (string Name, string Value)[] Headers { get; init; } = [];
     public byte[]? Body { get; init; }
@@ -17,6 +22,9 @@ internal sealed record HttpCall(HttpMethod Method, string Url)
     public float? SilenceLimit { get; init; }
     public string? File { get; init; }
     public Action<string>? Check { get; init; }
+
+    /// <summary>The most bytes of a body that is kept in memory, counted after decoding.</summary>
+    public long Limit { get; init; } = Http.LargestBody;
 
     /// <summary>Sends the request and returns as soon as the headers of the answer are in.</summary>
     public async Task<HttpResponseMessage> Send(CancellationToken token)
@@ -30,7 +38,7 @@ internal sealed record HttpCall(HttpMethod Method, string Url)
         foreach (var (name, value) in Headers)
             SetHeader(request, name, value);
 
-        var client = address.IsLoopback ? LoopbackClient : RemoteClient;
+        var client = Clients[(address.IsLoopback ? 1 : 0) + (File is null ? 2 : 0)];
         return await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token);
     }
 
@@ -48,12 +56,12 @@ internal sealed record HttpCall(HttpMethod Method, string Url)
         headers.TryAddWithoutValidation(name, value);
     }
 
-    private static HttpClient CreateClient(bool useProxy) =>
+    private static HttpClient CreateClient(bool useProxy, bool decompress) =>
         new(new SocketsHttpHandler
         {
             UseProxy = useProxy,
             UseCookies = false,
-            AutomaticDecompression = DecompressionMethods.All,
+            AutomaticDecompression = decompress ? DecompressionMethods.All : DecompressionMethods.None,
             PooledConnectionLifetime = TimeSpan.FromMinutes(5),
         })
         {

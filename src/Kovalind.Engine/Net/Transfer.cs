@@ -69,11 +69,19 @@ public sealed class Transfer
                 Error = status >= 400 ? $"HTTP/{response.Version} {status} {response.ReasonPhrase}" : null,
             };
 
-            if (call.File is null)
-                return answer with { Body = await ReadBytes(response.Content) };
-            if (!answer.Failed)
-                await WriteFile(response.Content, call.File);
-            return answer;
+            try
+            {
+                if (call.File is null)
+                    return answer with { Body = await ReadBytes(response.Content) };
+                if (!answer.Failed)
+                    await WriteFile(response.Content, call.File, length ?? Http.LargestUnannouncedFile);
+                return answer;
+            }
+            catch (TooLongException tooLong)
+            {
+                // The answer came, so a caller must not take it for a lost connection and send again.
+                return answer with { Error = tooLong.Message };
+            }
         }
         catch (Exception exception)
         {
@@ -87,29 +95,42 @@ public sealed class Transfer
 
     private async Task<byte[]> ReadBytes(HttpContent content)
     {
+        if (content.Headers.ContentLength > call.Limit)
+            throw new TooLongException(call.Limit);
         using var memory = new MemoryStream();
-        await Copy(content, memory);
+        await Copy(content, memory, call.Limit);
         return memory.ToArray();
     }
 
-    private async Task WriteFile(HttpContent content, string path)
+    /// <summary>An encoded package would be written as its encoded bytes, which are no package, so it is refused.</summary>
+    private async Task WriteFile(HttpContent content, string path, long bound)
     {
+        if (content.Headers.ContentEncoding.Count > 0)
+            throw new InvalidDataException($"The file came encoded as {string.Join(", ", content.Headers.ContentEncoding)}");
         using var file = new AtomicFile(path);
-        await Copy(content, file.Stream);
+        await Copy(content, file.Stream, bound);
         file.Commit(call.Check);
     }
 
-    /// <summary>A body that ends before its announced length makes the read fail.</summary>
-    private async Task Copy(HttpContent content, Stream target)
+    /// <summary>A body that ends before its announced length makes the read fail, and one longer than the bound too.</summary>
+    private async Task Copy(HttpContent content, Stream target, long bound)
     {
         var chunk = new byte[ChunkSize];
+        var copied = 0L;
         await using var body = await content.ReadAsStreamAsync(cancellation.Token);
         while (await body.ReadAsync(chunk, cancellation.Token) is > 0 and var count)
         {
+            copied += count;
+            if (copied > bound)
+                throw new TooLongException(bound);
             target.Write(chunk, 0, count);
             Interlocked.Add(ref receivedBytes, count);
         }
     }
+
+    /// <summary>The body went past what is announced or allowed; it was cut there, and nothing of it is kept.</summary>
+    private sealed class TooLongException(long bound)
+        : Exception($"The body is longer than the {bound} bytes that it may have");
 
     private static bool FailedToConnect(Exception exception) => exception is UriFormatException or HttpRequestException
     {

@@ -11,6 +11,16 @@ public static class WebView
         set => View.Value = value;
     }
 
+    /// <summary>Shows a web page in the app's web view; false when the address is refused, as the browser refuses it.</summary>
+    public static bool Show(string url)
+    {
+        if (!Application.MayOpen(url, out var address))
+            return false;
+
+        Current.Show(address.AbsoluteUri);
+        return true;
+    }
+
     /// <summary>A browser's tab is out of our hands once open: it can be neither hidden nor watched.</summary>
     private sealed class SystemBrowser : IWebView
     {

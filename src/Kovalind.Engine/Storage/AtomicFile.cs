@@ -59,15 +59,19 @@ public sealed class AtomicFile : IDisposable
         var everywhere = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true };
         var leftovers = Directory.Exists(folder) ? Directory.GetFiles(folder, $"*{Suffix}", everywhere) : [];
         foreach (var leftover in leftovers.Where(file => Guid.TryParseExact(Path.GetFileNameWithoutExtension(file), "N", out _)))
+            DeleteUnlessOpen(leftover);
+    }
+
+    /// <summary>Deletes a file that no process holds open; one that is held stays, with a line in the log.</summary>
+    public static void DeleteUnlessOpen(string file)
+    {
+        try
         {
-            try
-            {
-                File.OpenHandle(leftover, FileMode.Open, FileAccess.Write, FileShare.None, FileOptions.DeleteOnClose).Dispose();
-            }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-            {
-                Log.Info($"Leaving {leftover} alone: {exception.Message}");
-            }
+            File.OpenHandle(file, FileMode.Open, FileAccess.Write, FileShare.None, FileOptions.DeleteOnClose).Dispose();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Info($"Leaving {file} alone: {exception.Message}");
         }
     }
 

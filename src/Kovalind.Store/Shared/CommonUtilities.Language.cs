@@ -105,23 +105,23 @@ public static partial class CommonUtilities
     }
 
     /// <summary>
-    /// The reminder's question and its confirm button are fixed texts that must read exactly so, whatever the language;
-    /// only the way to say no is ours, in the offered language.
+    /// The reminder's question and its two buttons, each in the language that it offers, so that a person who reads only
+    /// that language can still say yes or no.
     /// </summary>
     private static readonly Dictionary<ELocaleType, (string Label, string Button, string Dismiss)> ReminderTexts = new()
     {
-        [ELocaleType.Default] = ("We have support English as system language,Would you like to apply this language?", "Confirm", "Not now"),
-        [ELocaleType.DE_DE] = ("We have support DE_DE as system language,Would you like to apply this language?", "Confirm", "Nicht jetzt"),
-        [ELocaleType.ES_ES] = ("We have support ES_ES as system language,Would you like to apply this language?", "Confirm", "Ahora no"),
-        [ELocaleType.FR_FR] = ("We have support FR_FR as system language,Would you like to apply this language?", "Confirm", "Plus tard"),
-        [ELocaleType.JA_JP] = ("We have support JA_JP as system language,Would you like to apply this language?", "Confirm", "今はしない"),
-        [ELocaleType.KO_KR] = ("We have support KO_KR as system language,Would you like to apply this language?", "Confirm", "나중에"),
-        [ELocaleType.PT_BR] = ("We have support PT_BR as system language,Would you like to apply this language?", "Confirm", "Agora não"),
-        [ELocaleType.RU_RU] = ("We have support RU_RU as system language,Would you like to apply this language?", "Confirm", "Не сейчас"),
-        [ELocaleType.TH_TH] = ("We have support TH_TH as system language,Would you like to apply this language?", "Confirm", "ไว้ทีหลัง"),
-        [ELocaleType.TR_TR] = ("We have support TR_TR as system language,Would you like to apply this language?", "Confirm", "Şimdi değil"),
-        [ELocaleType.VI_VN] = ("We have support VI_VN as system language,Would you like to apply this language?", "Confirm", "Để sau"),
-        [ELocaleType.ZH_CN] = ("我們目前有提供 簡體中文 是否要為您跳轉？", "點擊跳轉", "暂不切换"),
-        [ELocaleType.ZH_TW] = ("我們目前有提供 繁體中文 是否要為您跳轉？", "點擊跳轉", "暫不切換"),
+        [ELocaleType.Default] = ("Would you like to use Kovalind in English?", "Use English", "Not now"),
+        [ELocaleType.DE_DE] = ("Möchtest du Kovalind auf Deutsch verwenden?", "Auf Deutsch umstellen", "Nicht jetzt"),
+        [ELocaleType.ES_ES] = ("¿Quieres usar Kovalind en español?", "Cambiar a español", "Ahora no"),
+        [ELocaleType.FR_FR] = ("Voulez-vous utiliser Kovalind en français ?", "Passer au français", "Plus tard"),
+        [ELocaleType.JA_JP] = ("Kovalind を日本語で使いますか？", "日本語に切り替える", "今はしない"),
+        [ELocaleType.KO_KR] = ("Kovalind를 한국어로 사용하시겠어요?", "한국어로 전환", "나중에"),
+        [ELocaleType.PT_BR] = ("Quer usar o Kovalind em português?", "Mudar para português", "Agora não"),
+        [ELocaleType.RU_RU] = ("Показывать Kovalind на русском языке?", "Перейти на русский", "Не сейчас"),
+        [ELocaleType.TH_TH] = ("ต้องการใช้ Kovalind เป็นภาษาไทยไหม", "เปลี่ยนเป็นภาษาไทย", "ไว้ทีหลัง"),
+        [ELocaleType.TR_TR] = ("Kovalind'i Türkçe kullanmak ister misiniz?", "Türkçeye geç", "Şimdi değil"),
+        [ELocaleType.VI_VN] = ("Bạn có muốn dùng Kovalind bằng tiếng Việt không?", "Chuyển sang tiếng Việt", "Để sau"),
+        [ELocaleType.ZH_CN] = ("要以简体中文使用 Kovalind 吗？", "切换到简体中文", "暂不切换"),
+        [ELocaleType.ZH_TW] = ("要以繁體中文使用 Kovalind 嗎？", "切換為繁體中文", "暫不切換"),
     };
 }

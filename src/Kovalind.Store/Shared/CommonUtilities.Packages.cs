@@ -51,7 +51,8 @@ public static partial class CommonUtilities
         var unit = 0;
         for (; Math.Round(size, decimalPlaces) >= 1000; unit++)
             size /= 1024;
-        var number = size.ToString($"N{decimalPlaces}", CultureInfo.InvariantCulture);
+        // Bytes come whole: nobody writes "512.0 bytes".
+        var number = size.ToString(unit == 0 ? "N0" : $"N{decimalPlaces}", CultureInfo.InvariantCulture);
         return $"{(value < 0 ? "-" : "")}{number} {SizeSuffixes[unit]}";
     }
 

@@ -42,6 +42,12 @@ public static partial class CommonUtilities
 
     public static bool IsValidEmail(string? email) => Email.IsValid(email);
 
+    /// <summary>
+    /// A date as the device writes it, whatever the culture of the process, so that "02.05.2024" on a German device
+    /// reads so all the run and never as a date that a German takes for another day.
+    /// </summary>
+    public static string ShortDate(DateTime time) => time.ToLocalTime().ToString("d", Application.DeviceLanguage);
+
     public static string Base64Encode(string text) => Convert.ToBase64String(Encoding.UTF8.GetBytes(text));
 
     /// <summary>

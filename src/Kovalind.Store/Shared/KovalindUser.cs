@@ -1,3 +1,4 @@
+using Kovalind.Render.Apis;
 using Kovalind.Render.Utils;
 using Newtonsoft.Json.Linq;
 
@@ -6,6 +7,9 @@ namespace Kovalind.Shared;
 /// <summary>The signed-in user.</summary>
 public sealed class KovalindUser
 {
+    /// <summary>The largest balance that a float keeps to the credit.</summary>
+    private const int LargestBalance = 1 << 24;
+
     public required string UUID { get; init; }
 
     private float balance;
@@ -34,5 +38,21 @@ public sealed class KovalindUser
     public static KovalindUser From(JObject me) =>
         new() { UUID = JSON.TextGet(me, "uuid") ?? "", Balance = BalanceOf(me) };
 
-    public static int BalanceOf(JObject me) => JSON.IntGet(me, "account[0].balance");
+    /// <summary>
+    /// The balance of a <c>me</c> answer in whole credits. A fraction is dropped, so that nobody is shown more credit
+    /// than there is; a missing balance, or one that is no number, is 0.
+    /// </summary>
+    /// <exception cref="BackEndException">
+    /// The balance is larger than <see cref="Balance"/> holds to the credit, far beyond any that a person has.
+    /// </exception>
+    public static int BalanceOf(JObject me)
+    {
+        var account = me["account"] is JArray { Count: > 0 } accounts ? accounts[0] as JObject : null;
+        if (account?["balance"] is not JValue { Type: JTokenType.Integer or JTokenType.Float } balance)
+            return 0;
+        var whole = Math.Floor((double)balance);
+        return Math.Abs(whole) <= LargestBalance
+            ? (int)whole
+            : throw BackEndException.NotUnderstood($"The balance {balance} is not one that an account can have.");
+    }
 }

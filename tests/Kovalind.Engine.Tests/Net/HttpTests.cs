@@ -1,3 +1,4 @@
+using System.Text;
 using Kovalind.Engine.Net;
 
 namespace Kovalind.Engine.Tests.Net;
@@ -83,5 +84,48 @@ public sealed class HttpTests : IDisposable
         Assert.Contains("not a package", refused.Error);
         Assert.Equal("old", File.ReadAllText(folder["game.ab"]));
         Assert.Equal(["game.ab"], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void An_answer_is_decoded_up_to_its_limit_and_refused_past_it()
+    {
+        var text = new string('a', 100_000);
+        var gzipped = Reply.Gzipped(Encoding.UTF8.GetBytes(text));
+        using var server = new ScriptedServer(gzipped, gzipped, Reply.Text(text));
+
+        var whole = host.Await(Http.Get(server.Address, limit: text.Length).Completion);
+        var decodedTooLong = host.Await(Http.Get(server.Address, limit: text.Length - 1).Completion);
+        var announcedTooLong = host.Await(Http.Post(server.Address, [], limit: text.Length - 1).Completion);
+
+        Assert.Equal((text, null), (whole.Text, whole.Error));
+        Assert.All([decodedTooLong, announcedTooLong], tooLong =>
+        {
+            Assert.Equal((200, true, 0), (tooLong.Status, tooLong.Failed, tooLong.Body.Length));
+            Assert.False(tooLong.NeverSent);
+        });
+    }
+
+    [Fact]
+    public void A_download_is_never_decoded_so_an_encoded_package_is_refused_before_a_byte_is_written()
+    {
+        using var server = new ScriptedServer(Reply.Gzipped(new byte[10_000_000]));
+
+        var download = Http.Download(server.Address, folder["game.ab"]);
+        var answer = host.Await(download.Completion);
+
+        Assert.Contains("gzip", answer.Error);
+        Assert.Equal(0, download.ReceivedBytes);
+        Assert.False(server.Requests[0].Headers.ContainsKey("Accept-Encoding"));
+        Assert.Empty(Directory.GetFiles(folder.Path));
+    }
+
+    [Theory]
+    [InlineData("https://cdn.example.com/packages/12/full.ab?ticket=0f3a", "https://cdn.example.com/packages/12/full.ab")]
+    [InlineData("https://ada:pw@pay.example.com/zh-TW/payment?data=eyJ0#top", "https://pay.example.com/zh-TW/payment")]
+    [InlineData("http://127.0.0.1:47615/graphql", "http://127.0.0.1:47615/graphql")]
+    [InlineData("/pictures/a@2x.png?sig=1", "/pictures/a@2x.png")]
+    public void An_address_is_logged_without_its_query_or_its_credentials(string address, string logged)
+    {
+        Assert.Equal(logged, Http.ForLog(address));
     }
 }

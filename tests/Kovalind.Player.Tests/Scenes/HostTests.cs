@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kovalind.Engine;
 using Kovalind.Engine.Localisation;
 using Kovalind.Engine.Storage;
@@ -48,6 +49,18 @@ public sealed class HostTests
         Assert.Null(Stage.Find<RenderScene>());
         Assert.Empty(store.Host.Warnings);
         Assert.Empty(store.Host.Errors);
+    }
+
+    /// <summary>The store writes dates and numbers as the device does, before a game and after it.</summary>
+    [Fact]
+    public void A_game_leaves_the_culture_of_the_process_as_it_found_it()
+    {
+        using var store = new Store();
+        var before = (CultureInfo.DefaultThreadCurrentCulture, CultureInfo.DefaultThreadCurrentUICulture, CultureInfo.CurrentCulture);
+
+        store.Play(InlineGame.Pack(Leaving)).Tap("Leave");
+
+        Assert.Equal(before, (CultureInfo.DefaultThreadCurrentCulture, CultureInfo.DefaultThreadCurrentUICulture, CultureInfo.CurrentCulture));
     }
 
     [Theory]

@@ -85,6 +85,27 @@ public sealed class SignInPopupTests : IDisposable
         popup.Validate("ada@bücher.example", "123456");
     }
 
+    [Theory]
+    [InlineData("a list for the user", "The service's answer could not be understood. Try again later.")]
+    [InlineData("a web page", "The service's answer could not be understood. Try again later.")]
+    [InlineData("no answer", "The service cannot be reached. Check your connection and try again.")]
+    public void A_sign_in_that_gets_no_answer_that_can_be_read_says_so_in_words_of_its_own(string answer, string told)
+    {
+        const string config = """{"sign": {"desktop": {"platform": "desktop", "supportLanguages": ["en-US"]}}}""";
+        using var server = new ScriptedServer((request, _) =>
+            request.Body.Contains("getStoreConfig") ? Reply.Data($$"""{"getStoreConfig": {{config}}}""")
+            : answer == "a list for the user" ? Reply.Data("""{"firebaseLogin": []}""")
+            : answer == "a web page" ? Reply.Text("<html>Sign in here</html>")
+            : Reply.HangUp);
+        var game = Game.Online(server.Address, Description.Replace("LANG", "en-US"));
+        using var _ = game.WaitUntil(() => PopupSigninSignup.IsShown, seconds: 5);
+
+        Fill(game, "ada@example.com", "right password").Tap("Login").Wait(1);
+
+        Assert.Contains(told, game.Texts);
+        Assert.True(PopupSigninSignup.IsShown);
+    }
+
     /// <summary>A text under a mistyped key would never show: the pop-up would fall back to the default one.</summary>
     [Fact]
     public void Every_translation_of_the_pop_up_answers_a_key_of_the_default_table()

@@ -51,15 +51,56 @@ public sealed class LanguageTests
     }
 
     [Theory]
-    [InlineData("LanguageReminderBtn", "EN_US", "Confirm")]
-    [InlineData("LanguageReminderBtn", "ZH_TW", "點擊跳轉")]
-    [InlineData("LanguageReminderLabel", "IT_IT", "We have support English as system language,Would you like to apply this language?")]
-    [InlineData("LanguageReminderLabel", "de-DE", "We have support DE_DE as system language,Would you like to apply this language?")]
+    [InlineData("LanguageReminderBtn", "EN_US", "Use English")]
+    [InlineData("LanguageReminderBtn", "ZH_TW", "切換為繁體中文")]
+    [InlineData("LanguageReminderLabel", "IT_IT", "Would you like to use Kovalind in English?")]
+    [InlineData("LanguageReminderLabel", "de-DE", "Möchtest du Kovalind auf Deutsch verwenden?")]
     [InlineData("NoSuchKey", "ZH_TW", "")]
     public void The_reminder_has_fixed_texts_for_each_offered_language(string key, string language, string text)
     {
         using var host = new TestHost();
         Assert.Equal(text, CommonUtilities.GetLangConfigValue(key, language));
+    }
+
+    /// <summary>A person who reads only the offered language must understand the question and both answers.</summary>
+    [Fact]
+    public void Every_offered_language_asks_and_answers_in_itself()
+    {
+        using var host = new TestHost();
+        string[] keys = ["LanguageReminderLabel", "LanguageReminderBtn", "LanguageReminderDismiss"];
+        var english = keys.Select(key => CommonUtilities.GetLangConfigValue(key, "en-US")).ToList();
+        foreach (var option in CommonUtilities.LanguageOptions.Where(option => option.Iso != "en-US"))
+        {
+            var texts = keys.Select(key => CommonUtilities.GetLangConfigValue(key, option.Iso)).ToList();
+            Assert.All(texts.Zip(english), pair => Assert.NotEqual(pair.Second, pair.First));
+            Assert.DoesNotContain(texts, text => text.Contains('_') || text.Contains(option.Iso.Replace('-', '_').ToUpperInvariant()));
+        }
+    }
+
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("Close")]
+    [InlineData("Dismiss")]
+    public void An_offer_put_aside_is_not_made_again_in_the_same_run(string answer)
+    {
+        using var service = new TestService();
+        using var store = new MainStore(service.Address, deviceLanguage: "fr-FR");
+        var reminder = store.WaitFor<LoginPanel>().Manager.LanguageReminder;
+        store.Host.WaitUntil(() => reminder.IsShown);
+        if (answer == "Escape")
+            store.Press(Engine.Key.Escape);
+        else
+            store.Click(reminder.Body.SelfAndDescendants().First(node => node.Name == answer));
+        Assert.False(reminder.IsShown);
+
+        // The scene starts afresh after a game and after a sign-out.
+        Engine.Stage.Load(MobileScene.Name);
+        store.WaitFor<LoginPanel>().Host.Step(10);
+        Assert.False(store.Manager.LanguageReminder.IsShown);
+        Assert.Equal(("", "en_us"), (CommonUtilities.PlayerLanguage, CommonUtilities._lang));
+
+        store.Restart(deviceLanguage: "fr-FR").WaitFor<LoginPanel>().Host.Step(10);
+        Assert.True(store.Manager.LanguageReminder.IsShown);
     }
 
     [Theory]

@@ -95,26 +95,50 @@ public sealed class SignInTests
         store.SignIn("ada@example.com", "lantern").WaitFor<HomePanel>();
     }
 
-    public static TheoryData<string> Misbehaviours => ["hang up", "error page", "empty data"];
-
     [Theory]
-    [MemberData(nameof(Misbehaviours))]
-    public void A_service_that_misbehaves_leaves_the_form_usable_and_says_so_in_our_words(string misbehaviour)
+    [InlineData("hang up", "errMsg/unreachable")]
+    [InlineData("error page", "errMsg/unreachable")]
+    [InlineData("empty data", "errMsg/notUnderstood")]
+    [InlineData("a web page", "errMsg/notUnderstood")]
+    [InlineData("configuration as a list", "errMsg/notUnderstood")]
+    public void A_service_that_misbehaves_leaves_the_form_usable_and_says_so_in_our_words(string misbehaviour, string term)
     {
         using var server = new ScriptedServer(misbehaviour switch
         {
             "hang up" => Reply.HangUp,
             "error page" => Reply.Text("<html>Bad gateway</html>", 502),
+            "a web page" => Reply.Text("<html>Welcome</html>"),
+            "configuration as a list" => Reply.Data("""{"getConfig": []}"""),
             _ => Reply.Data(),
         });
         using var store = new MainStore(server.Address);
         store.Host.WaitUntil(() => store.Login.errorMsg.Term != "");
 
-        Assert.Equal("errMsg/unreachable", store.Login.errorMsg.Term);
+        Assert.Equal(term, store.Login.errorMsg.Term);
         Assert.True(store.Login.signinButton.Interactable);
         Assert.Contains(store.Host.Errors, line => line.Contains("could not start its session"));
         store.SignIn("ada@example.com", "lantern").Host.Step(10);
-        Assert.Equal("errMsg/unreachable", store.Login.errorMsg.Term);
+        Assert.Equal(term, store.Login.errorMsg.Term);
+    }
+
+    [Theory]
+    [InlineData("""[{"uuid": "u-1"}]""", "errMsg/notUnderstood")]
+    [InlineData("""{"uuid": "u-1", "account": [{"balance": 1e20}]}""", "errMsg/notUnderstood")]
+    [InlineData("""{"uuid": "u-1", "account": [{"balance": 100000000000000000000}]}""", "errMsg/notUnderstood")]
+    [InlineData("""{"uuid": "u-1", "account": [{"balance": 12.75}]}""", "12")]
+    [InlineData("""{"uuid": "u-1", "account": [{"balance": "12"}]}""", "0")]
+    public void A_user_of_the_wrong_kind_is_not_understood_and_a_fraction_of_credit_is_not_shown(string me, string seen)
+    {
+        using var server = new ScriptedServer((request, _) =>
+            request.Body.Contains("getConfig") ? Reply.Data("""{"getConfig": {"env": "test"}}""")
+            : request.Body.Contains("firebaseLogin") ? Reply.Data("""{"firebaseLogin": {"token": "t", "email_verified": true}}""")
+            : request.Body.Contains("me(") ? Reply.Data($$"""{"me": {{me}}}""")
+            : Reply.Data());
+        using var store = new MainStore(server.Address);
+
+        store.SignIn("ada@example.com", "lantern").Host.WaitUntil(() => store.Login.errorMsg.Term != "" || store.Shown is HomePanel);
+
+        Assert.Equal(seen, store.Shown is HomePanel ? store.Manager.ProfilePanel.Text_Wallet.Text : store.Login.errorMsg.Term);
     }
 
     [Fact]

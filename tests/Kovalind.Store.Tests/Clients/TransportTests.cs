@@ -1,3 +1,4 @@
+using System.Text;
 using Kovalind.API;
 using Kovalind.Engine;
 using Kovalind.Engine.Storage;
@@ -228,6 +229,47 @@ public sealed class TransportTests : IDisposable
         Assert.DoesNotContain(password, log);
         Assert.DoesNotContain("tok-123", log);
         Assert.DoesNotContain("ref-456", log);
+    }
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void An_answer_that_came_but_cannot_be_read_is_not_understood_and_not_posted_again(string _, Reply answer)
+    {
+        Serve(answer);
+
+        var failure = Assert.Throws<BackEndException>(() => host.Await(MobileRequest.QueryMe("player")));
+
+        Assert.True(failure.IsNotUnderstood, failure.Message);
+        Assert.Equal("errMsg/notUnderstood", Shared.Shell.AccountForm.MessageOf(failure));
+        Assert.Single(server.Requests);
+    }
+
+    public static TheoryData<string, Reply> Unreadable => new()
+    {
+        { "a web page", Reply.Text("<html>Welcome</html>") },
+        { "a list", Reply.Text("[]") },
+        { "a user that is a list", Reply.Data("""{"me": [{"uuid": "u-1"}]}""") },
+        { "no user", Reply.Data() },
+        { "a user of 17 MB once decoded", Reply.Gzipped(Encoding.UTF8.GetBytes(
+            "{\"code\": \"0\", \"data\": {\"me\": {\"pad\": \"" + new string(' ', 17 << 20) + "\"}}}")) },
+    };
+
+    [Fact]
+    public void A_package_address_reaches_the_log_without_its_ticket()
+    {
+        const string ticket = "0f3a9c1e-ticket";
+        var address = $"{server.Address}/packages/3/full.ab?ticket={ticket}";
+        Serve((request, _) => request.Path.Contains("packages")
+            ? Reply.Text("Not found", status: 404)
+            : Reply.Data($$$"""{"findStoreAssetBundleUrl": [{"id": 3, "official_app": {"url": "{{{address}}}"}}]}"""));
+
+        var url = host.Await(QEL.Games.QELPackages.FindUrl(3, isOfficial: true));
+        var download = Shared.CommonUtilities.StartDownloadAsset([new() { store_id = 3, language = "en-US" }], url!, isTrial: false);
+        host.WaitUntil(() => download.IsDone);
+
+        Assert.Equal(address, url);
+        Assert.Contains(host.LogLines, line => line.Contains("/packages/3/full.ab"));
+        Assert.DoesNotContain(host.LogLines, line => line.Contains(ticket));
     }
 
     [Theory]

@@ -61,6 +61,7 @@ public sealed class DownloadTests : IDisposable
         { "not found", Reply.Text("Not found", status: 404) },
         { "not an archive", Reply.Bytes(new byte[5000]) },
         { "shorter than announced, then closed", Reply.Announcing(Package.Length + 10, Package) },
+        { "encoded, which would be written decoded past its announced length", Reply.Gzipped(Package) },
     };
 
     [Fact]

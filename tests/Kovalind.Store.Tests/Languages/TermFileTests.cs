@@ -81,6 +81,20 @@ public sealed partial class TermFileTests
         Assert.Empty(unknown);
     }
 
+    /// <summary>
+    /// A text is what a person would write: no name from the code ("ResetPasswordEmail"), no shouted label ("USAGE"),
+    /// and no English status word left standing in another language ("Success").
+    /// </summary>
+    [Fact]
+    public void No_text_shows_a_name_from_the_code_or_a_shouted_label()
+    {
+        var bad = TermFiles()
+            .SelectMany(file => file.Terms.Select(term => (file, term.Key, Text: term.Value)))
+            .Where(each => CodeLike().IsMatch(each.Text) || (each.file.Language != "en-US" && each.Text.Contains("Success", StringComparison.Ordinal)))
+            .Select(each => $"{each.file.Area}.{each.file.Language}: \"{each.Key}\" reads \"{each.Text}\"");
+        Assert.Empty(bad);
+    }
+
     private sealed record TermFile(string Area, string Language, Dictionary<string, string> Terms);
 
     private static List<TermFile> TermFiles() => Store.GetManifestResourceNames()
@@ -109,6 +123,10 @@ public sealed partial class TermFileTests
             folder = Path.GetDirectoryName(folder);
         return Path.Combine(folder ?? throw new DirectoryNotFoundException("No source tree around " + here), "src");
     }
+
+    /// <summary>A word with a capital inside it, a word of three or more capitals, or a capitalised status word.</summary>
+    [GeneratedRegex(@"\b\p{Ll}+\p{Lu}\p{L}*|\b\p{Lu}\p{Ll}+\p{Lu}\p{L}*|\b\p{Lu}{3,}\b|\b(Success|Failed)\b")]
+    private static partial Regex CodeLike();
 
     [GeneratedRegex(@"\{(\d+)(?:[,:][^}]*)?\}")]
     private static partial Regex Placeholder();

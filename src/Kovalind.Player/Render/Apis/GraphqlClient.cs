@@ -16,6 +16,9 @@ public abstract class GraphqlClient
     /// <summary>Seconds that the back end has for an answer.</summary>
     public const float Timeout = 5;
 
+    /// <summary>The most bytes of an answer, once decoded: far above any real one, far below what harms the app.</summary>
+    public const long LargestAnswer = 16L << 20;
+
     private string? cureentAvailableGraphqlUrl;
 
     /// <summary>The headers that every JSON request carries.</summary>
@@ -47,13 +50,13 @@ public abstract class GraphqlClient
         {
             null => null,
             JObject found => found,
-            _ => throw new InvalidCastException($"The answer's {field} is not an object."),
+            _ => throw BackEndException.NotUnderstood($"The answer's {field} is not an object."),
         };
 
     /// <summary>As <see cref="ObjectAsync"/>, where an answer without the member is a failure.</summary>
     public async Task<JObject> RequiredObjectAsync(Operation operation, string field) =>
         await ObjectAsync(operation, field)
-        ?? throw new BackEndException($"The answer has no {field}.") { IsUnusable = true };
+        ?? throw BackEndException.NotUnderstood($"The answer has no {field}.");
 
     protected abstract string PickOneGraphqlUrl();
 
@@ -76,7 +79,7 @@ public abstract class GraphqlClient
         await BeforePost();
         Log.Info($"POST {Http.ForLog(url)}");
         var body = Encoding.UTF8.GetBytes(JSON.Stringify(operation.Body));
-        var answer = await Http.Post(url, body, Headers(operation, withToken), Timeout);
+        var answer = await Http.Post(url, body, Headers(operation, withToken), Timeout, LargestAnswer);
 
         if (answer.Error is { } error)
         {
@@ -90,11 +93,23 @@ public abstract class GraphqlClient
             }
         }
 
-        var envelope = JSON.Parse(answer.Text) as JObject
-            ?? throw new InvalidCastException("The answer is not a JSON object.");
+        var envelope = Envelope(answer);
         if (!Succeeded(envelope))
             LogError($"{envelope["code"]}, URL:{Http.ForLog(url)}, response {Secrets.Hide(envelope, operation)}");
         return envelope;
+    }
+
+    private static JObject Envelope(HttpAnswer answer)
+    {
+        try
+        {
+            return JSON.Parse(answer.Text) as JObject
+                ?? throw BackEndException.NotUnderstood("The answer is not a JSON object.");
+        }
+        catch (Newtonsoft.Json.JsonException unreadable)
+        {
+            throw BackEndException.NotUnderstood($"The answer is not JSON: {answer.Error ?? unreadable.Message}");
+        }
     }
 
     private static List<(string, string)> Headers(Operation operation, bool withToken)

@@ -1,3 +1,4 @@
+using Kovalind.Engine.Net;
 using Kovalind.Engine.Storage;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -12,7 +13,10 @@ public static class Secrets
 {
     private const string Mask = "***";
 
-    /// <summary>An answer as JSON text without its secret members or any secret that the request carried.</summary>
+    /// <summary>
+    /// An answer as JSON text without its secret members, any secret that the request carried, or the queries of the
+    /// addresses in it, where download tickets and signatures travel.
+    /// </summary>
     public static string Hide(JToken answer, Operation? request = null)
     {
         var copy = answer.DeepClone();
@@ -20,7 +24,7 @@ public static class Secrets
         foreach (var value in (copy as JContainer)?.Descendants().OfType<JValue>().ToList() ?? [])
         {
             if (value.Value is string text)
-                value.Value = IsSecret(value) ? Mask : Without(text, known);
+                value.Value = IsSecret(value) ? Mask : Without(IsWebAddress(text) ? Http.ForLog(text) : text, known);
         }
         return copy.ToString(Formatting.None);
     }
@@ -39,6 +43,10 @@ public static class Secrets
 
     private static string Without(string text, IEnumerable<string> secrets) =>
         secrets.Where(secret => secret != "").Aggregate(text, (rest, secret) => rest.Replace(secret, Mask));
+
+    private static bool IsWebAddress(string text) =>
+        text.StartsWith("http://", StringComparison.OrdinalIgnoreCase)
+        || text.StartsWith("https://", StringComparison.OrdinalIgnoreCase);
 
     private static bool IsSecret(JValue value) =>
         value.Parent is JProperty { Name: var name }

@@ -7,6 +7,8 @@ namespace Kovalind.Render;
 // Getting hold of the package.
 public sealed partial class RenderScene
 {
+    private const string DownloadSuffix = ".ab";
+
     private async Task LoadAndRun(CancellationToken cancellation)
     {
         // Reading a large description holds up a frame, so the loading screen is drawn first.
@@ -42,10 +44,36 @@ public sealed partial class RenderScene
         }
     }
 
+    /// <summary>
+    /// Removes the packages that stand-alone runs downloaded and did not live to delete, as a killed run cannot. A
+    /// run that is still playing holds its package open, and keeps it.
+    /// </summary>
+    public static void RemoveLeftDownloads(string dataFolder)
+    {
+        foreach (var file in Directory.GetFiles(dataFolder, $"*{DownloadSuffix}"))
+        {
+            if (Guid.TryParseExact(Path.GetFileNameWithoutExtension(file), "N", out _))
+                AtomicFile.DeleteUnlessOpen(file);
+        }
+    }
+
     private async Task DownloadAndUseAssetBundle(string url, CancellationToken cancellation)
     {
-        var file = Path.Combine(Application.DataDirectory, $"{Guid.NewGuid():N}.ab");
-        var download = Http.Download(url, file, check: finished => Package.Open(File.OpenRead(finished), "the download").Dispose());
+        var file = Path.Combine(Application.DataDirectory, $"{Guid.NewGuid():N}{DownloadSuffix}");
+        // A file that is no package is told as such: the transport's error would only say that the check failed.
+        string? refusal = null;
+        var download = Http.Download(url, file, check: finished =>
+        {
+            try
+            {
+                Package.Open(File.OpenRead(finished), "that was downloaded").Dispose();
+            }
+            catch (PackageException exception)
+            {
+                refusal = exception.Message;
+                throw;
+            }
+        });
         while (!download.Completion.IsCompleted)
         {
             loading.SetLoadingProgress(download.Progress);
@@ -55,7 +83,7 @@ public sealed partial class RenderScene
         if ((await download).Error is { } error)
         {
             Log.Error($"Failed to download AssetBundle: {error}");
-            GiveUp($"The game cannot be downloaded: {error.TrimEnd('.')}.");
+            GiveUp(refusal ?? "The game could not be downloaded. Check the connection and the address, and try again.");
             return;
         }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kovalind.Engine;
 using Kovalind.Engine.Storage;
 using Kovalind.Engine.UI;
@@ -67,7 +66,6 @@ public sealed partial class RenderScene(HostSettings settings) : Behaviour
 
     protected override void OnCreate()
     {
-        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
         Application.TargetFrameRate = FramesPerSecond;
         Application.Paused += OnPaused;
         Application.Quitting += OnQuitting;

@@ -1,5 +1,6 @@
 using Kovalind.API;
 using Kovalind.Engine;
+using Kovalind.Engine.Net;
 using Kovalind.Engine.UI;
 using Kovalind.Render.Utils;
 using Kovalind.Shared;
@@ -169,8 +170,12 @@ public sealed class AddCreditPanel(PanelManager manager, Node page) : Panel(mana
         var preparation = await MobileRequest.preRechargeAccount(currency, plan.amount);
         var payload = PaymentEnvelope.TopUpPayload(button.provider_key, button.provider_id, button.method, preparation);
         var envelope = PaymentEnvelope.Build(PaymentEnvelope.TopUp, payload);
+        if (!WebView.Show(PaymentEnvelope.TopUpAddress(envelope)))
+        {
+            MessageBase.Show(PaymentEnvelope.Refused);
+            return;
+        }
         watch.Start();
-        CommonUtilities.WebviewObj.Show(PaymentEnvelope.TopUpAddress(envelope));
     }
 
     /// <summary>Stops waiting. The payment page stays open, in case the person is still paying.</summary>

@@ -1,5 +1,6 @@
 using Kovalind.API;
 using Kovalind.Engine;
+using Kovalind.Engine.Net;
 using Kovalind.Engine.Storage;
 using Kovalind.Engine.UI;
 using Kovalind.Render;
@@ -49,7 +50,7 @@ public sealed class LoginPanel(PanelManager manager, Node page) : Panel(manager)
     {
         var envelope = await MobileRequest.GetConfig();
         if (JSON.Get(envelope, "data.getConfig") is not JObject)
-            throw new BackEndException("The answer has no getConfig.") { IsUnusable = true };
+            throw BackEndException.NotUnderstood("The answer has no getConfig.");
 
         CommonUtilities.ENV.ReadConfig(envelope);
         isConfigLoaded = true;
@@ -97,7 +98,7 @@ public sealed class LoginPanel(PanelManager manager, Node page) : Panel(manager)
         var nickname = JSON.TextGet(me, "profile.nickname.value") ?? "";
         Log.Info($"uuid = {user.UUID}");
         Log.Info($"Balance = {user.Balance}");
-        Log.Info($"profileUrl:: {avatarUrl}");
+        Log.Info($"profileUrl:: {Http.ForLog(avatarUrl)}");
         Log.Info($"nickname:: {nickname}");
         Manager.ProfilePanel.Fill(user, nickname, avatarUrl);
 

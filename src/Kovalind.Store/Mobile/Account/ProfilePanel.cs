@@ -1,5 +1,6 @@
 using Kovalind.API;
 using Kovalind.Engine;
+using Kovalind.Engine.Net;
 using Kovalind.Render.Utils;
 using Kovalind.Shared;
 using Kovalind.Shared.Accounts;
@@ -87,11 +88,15 @@ public sealed class ProfilePanel(PanelManager manager, Node page) : Panel(manage
     public void OpenResetPassword()
     {
         var url = $"{CommonUtilities.ENV.Account.baseUrl}/{Language}/recover";
-        Log.Info(url);
+        Log.Info(Http.ForLog(url));
         PanelManagerBase.OpenPage(url);
     }
 
-    public void OpenDepositHistory() => ProfileActions.OpenDepositHistory();
+    public void OpenDepositHistory()
+    {
+        if (ProfileActions.OpenDepositHistory() is { } refusal)
+            ShowInfoPopUp(refusal);
+    }
 
     protected override void OnCreate()
     {
@@ -118,7 +123,7 @@ public sealed class ProfilePanel(PanelManager manager, Node page) : Panel(manage
 
     private async Task LoadSpriteFromRemote()
     {
-        Log.Info($"{ProfileAvatarUrl} 取大頭");
+        Log.Info($"{Http.ForLog(ProfileAvatarUrl)} 取大頭");
         await layout.Avatar.Load(ProfileAvatarUrl);
     }
 }

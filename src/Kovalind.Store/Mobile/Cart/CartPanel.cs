@@ -5,6 +5,7 @@ using Kovalind.Render.Utils;
 using Kovalind.Shared;
 using Kovalind.Shared.Look;
 using Kovalind.Shared.Records;
+using Kovalind.Shared.Shell;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -165,7 +166,7 @@ public sealed class CartPanel(PanelManager manager, Node page) : Panel(manager)
         }
         catch (BackEndException refusal)
         {
-            ShowInfoPopUp(refusal.Message);
+            ShowInfoPopUp(AccountForm.MessageOf(refusal));
         }
         finally
         {

@@ -5,7 +5,6 @@ using Kovalind.Render.Utils;
 using Kovalind.Shared;
 using Kovalind.Shared.Games;
 using Kovalind.Shared.Records;
-using Newtonsoft.Json;
 
 namespace Kovalind.Mobile;
 
@@ -18,11 +17,11 @@ public sealed partial class StorePanel
     /// <summary>The download of the shown entry that the page follows, if there is one.</summary>
     public DownloadRequest? DownloadABRequest { get; private set; }
 
-    /// <summary>"1.2 MB / 3.4 MB : 35.3%", or without the total while the server has not said it.</summary>
+    /// <summary>"1.2 MB / 3.4 MB (35.3%)", or without the total while the server has not said it.</summary>
     public static string ProgressText(DownloadRequest download)
     {
         var total = download.TotalBytes > 0 ? " / " + CommonUtilities.SizeSuffix(download.TotalBytes) : "";
-        var text = $"{CommonUtilities.SizeSuffix(download.ReceivedBytes)}{total} : {DownloadMeter.Percent(download.Progress)}";
+        var text = $"{CommonUtilities.SizeSuffix(download.ReceivedBytes)}{total} ({DownloadMeter.Percent(download.Progress)})";
         Log.Info($"Download Progress : {text}");
         return text;
     }
@@ -72,7 +71,7 @@ public sealed partial class StorePanel
         if (entry != opened)
             return;
         BundleUrlData = AnswerRecord.Read<StoreAssetBundleUrlData>(first);
-        Log.Info(first?.ToString(Formatting.None) ?? "No package address");
+        Log.Info(first is null ? "No package address" : Secrets.Hide(first));
         RefreshState();
     }
 

@@ -5,6 +5,7 @@ using Kovalind.Render.Apis;
 using Kovalind.Render.Utils;
 using Kovalind.Shared;
 using Kovalind.Shared.Records;
+using Kovalind.Shared.Shell;
 using Newtonsoft.Json;
 
 namespace Kovalind.Mobile;
@@ -67,7 +68,7 @@ public sealed partial class StorePanel
         catch (BackEndException refusal) when (entry == opened)
         {
             Log.Error($"The purchase of {FirstStoreId} failed: {refusal.Message}");
-            ShowInfoPopUp(refusal.Message);
+            ShowInfoPopUp(AccountForm.MessageOf(refusal));
         }
         finally
         {

@@ -1,4 +1,5 @@
 using Kovalind.Engine;
+using Kovalind.Engine.Net;
 using Kovalind.QEL.API;
 using Kovalind.Render.Utils;
 using Kovalind.Shared;
@@ -20,7 +21,7 @@ public sealed class AvatarDisplayManager(Cover Profile_AvatarImg) : Behaviour
         try
         {
             var url = JSON.TextGet(await UserRequest.QueryMe("player"), "profile.head.value");
-            Log.Info($"Avatar URL: {url}");
+            Log.Info($"Avatar URL: {Http.ForLog(url)}");
             if (string.IsNullOrEmpty(url))
             {
                 Log.Info("Using default avatar.");
@@ -28,7 +29,7 @@ public sealed class AvatarDisplayManager(Cover Profile_AvatarImg) : Behaviour
                 return;
             }
 
-            Log.Info($"Attempting to load avatar from: {url}");
+            Log.Info($"Attempting to load avatar from: {Http.ForLog(url)}");
             await Profile_AvatarImg.Load(url);
         }
         catch (Exception exception)

@@ -1,4 +1,5 @@
 using Kovalind.Engine;
+using Kovalind.Engine.Net;
 using Kovalind.Engine.UI;
 using Kovalind.QEL.API;
 using Kovalind.QEL.Manager;
@@ -162,8 +163,12 @@ public sealed class QELAddCreditPanel : QELPanel
         var preparation = await PaymentRequest.PreRechargeAccount(currency, plan.amount);
         var payload = PaymentEnvelope.TopUpPayload(button.provider_key, button.provider_id, button.method, preparation,
             platformKey: GlobalParamManager.Instance.currentPlatform.Name);
+        if (!WebView.Show(PaymentEnvelope.TopUpAddress(PaymentEnvelope.Build(PaymentEnvelope.TopUp, payload), isEscaped: true)))
+        {
+            MessageBase.Show(PaymentEnvelope.Refused);
+            return;
+        }
         watch.Start();
-        CommonUtilities.WebviewObj.Show(PaymentEnvelope.TopUpAddress(PaymentEnvelope.Build(PaymentEnvelope.TopUp, payload), isEscaped: true));
     }
 
     private void End(string term, bool succeeded)

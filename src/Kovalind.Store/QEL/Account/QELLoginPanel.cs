@@ -3,7 +3,7 @@ using Kovalind.Engine.Storage;
 using Kovalind.Engine.UI;
 using Kovalind.QEL.API;
 using Kovalind.QEL.Manager;
-using Kovalind.Render.Utils;
+using Kovalind.Render.Apis;
 using Kovalind.Shared;
 using Kovalind.Shared.Look;
 using Kovalind.Shared.Shell;
@@ -93,10 +93,13 @@ public sealed class QELLoginPanel : QELPanel
             "Have Supported Language", CommonUtilities.LanguageOptions.First(each => each.Iso == "en-US"));
     }
 
+    /// <summary>Reads the service's addresses; an answer without its list of sites is refused, as nothing works without.</summary>
     public async Task GetConfig()
     {
         var envelope = await StoreRequest.GetConfig2();
-        foreach (var section in JSON.JArrayGet(envelope, "data.getConfig2.list"))
+        if ((envelope["data"] as JObject)?["getConfig2"] is not JObject config || config["list"] is not JArray sites)
+            throw BackEndException.NotUnderstood("The answer has no getConfig2 with a list of sites.");
+        foreach (var section in sites)
             ProcessPlatformConfig(section);
         isConfigLoaded = true;
         Manager.AddCreditPanel.GetAddCreditOptions().Forget();
@@ -116,7 +119,7 @@ public sealed class QELLoginPanel : QELPanel
 
         string[] members = ["classifyDomain", "baseUrl", "apiBaseUrl", "apiGraphQLUrl", "cdnBaseUrl", "storageApiGraphQLUrl", "storageBaseUrl"];
         if (members.FirstOrDefault(member => section[member] is null) is { } missing)
-            throw new FormatException($"The configuration of {key} has no {missing}.");
+            throw BackEndException.NotUnderstood($"The configuration of {key} has no {missing}.");
 
         site.Fill(section, withApis: true);
         Log.Info($"{key}{site.classifyDomain}");

@@ -86,7 +86,11 @@ public sealed class QELProfilePanel : QELPanel
 
     public void ShowInfoPopUp(string message) => InfoPopup.Show(message);
 
-    public void OpenDepositHistory() => ProfileActions.OpenDepositHistory();
+    public void OpenDepositHistory()
+    {
+        if (ProfileActions.OpenDepositHistory() is { } refusal)
+            ShowInfoPopUp(refusal);
+    }
 
     protected override void OnEnable()
     {

@@ -59,9 +59,11 @@ public sealed class QELResetPasswordPanel : QELPanel
             CallbackMsg.ShowNotice("qel/resetSent");
     }
 
+    /// <summary>Each opening starts afresh: what the last request gave is no news any more.</summary>
     protected override void OnEnable()
     {
         base.OnEnable();
+        CallbackMsg.Clear();
         FocusOn(EmailInput);
     }
 }

@@ -1,5 +1,6 @@
 using Kovalind.Engine;
 using Kovalind.Engine.Localisation;
+using Kovalind.Engine.Net;
 using Kovalind.Render.Utils;
 using Kovalind.Shared;
 using Kovalind.Shared.Look;
@@ -78,7 +79,7 @@ public sealed partial class QELStorePanel : QELPanel
     {
         authorText.Text = QELBox.Nickname(data["user"]);
         releaseCompanyText.Text = coAuthorText.Text = QELBox.Nickname(data.SelectToken("store_agent.user"));
-        releaseDateText.Text = info.created_at == default ? Localiser.Get("qel/unknownDate") : info.created_at.ToLocalTime().ToShortDateString();
+        releaseDateText.Text = info.created_at == default ? Localiser.Get("qel/unknownDate") : CommonUtilities.ShortDate(info.created_at);
 
         List<string> languages = [.. JSON.JArrayGet(data, "game_pack.languages").Select(language => $"{language}").Where(text => !string.IsNullOrWhiteSpace(text))];
         Log.Info($"Supported Languages: {string.Join(",", languages)}");
@@ -92,7 +93,7 @@ public sealed partial class QELStorePanel : QELPanel
 
         var us = JSON.JArrayGet(data, "store_price").OfType<JObject>()
             .FirstOrDefault(entry => JSON.TextGet(entry, "country")?.ToLowerInvariant() == "us");
-        price = us?["vaskcent"]?.ToString() ?? "N/A";
+        price = Credits.TextOf(us?["vaskcent"]) ?? "N/A";
         ResetScroll().Forget();
     }
 
@@ -169,7 +170,7 @@ public sealed partial class QELStorePanel : QELPanel
     private static void LoadImage(string imageUrl, Cover image)
     {
         var url = QELBox.PictureUrl(imageUrl);
-        Log.Info($"Loading media from URL: {url}");
+        Log.Info($"Loading media from URL: {Http.ForLog(url)}");
         if (IsVideo(imageUrl))
         {
             image.Sprite = null;
@@ -181,7 +182,7 @@ public sealed partial class QELStorePanel : QELPanel
         async Task Load()
         {
             if (await image.Load(url) is null)
-                Log.Error($"Failed to load image from URL: {url} Error: the picture could not be had");
+                Log.Error($"Failed to load image from URL: {Http.ForLog(url)} Error: the picture could not be had");
         }
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Kovalind.Engine;
 using Kovalind.QEL.API;
 using Kovalind.QEL.Manager;
+using Kovalind.Render.Apis;
 using Kovalind.Render.Utils;
 using Kovalind.Shared;
 using Kovalind.Shared.Records;
@@ -25,7 +26,7 @@ public static class QELPackages
     public static async Task<string?> FindUrl(int storeId, bool isOfficial)
     {
         var answer = await StoreRequest.FindStoreAssetBundleUrl(storeId, "android");
-        Log.Info($"Asset Bundle URL response: {answer.ToString(Newtonsoft.Json.Formatting.None)}");
+        Log.Info($"Asset Bundle URL response: {Secrets.Hide(answer)}");
         var app = isOfficial ? "official_app" : "trial_app";
         var url = JSON.TextGet(JSON.JArrayGet(answer, "data.findStoreAssetBundleUrl").FirstOrDefault() as Newtonsoft.Json.Linq.JObject, $"{app}.url");
         return string.IsNullOrWhiteSpace(url) ? null : url;

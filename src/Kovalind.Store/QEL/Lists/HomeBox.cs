@@ -162,6 +162,6 @@ public sealed class HomeBox : QELBox
         priceOrPlayText.Color = Theme.Text;
         var us = JSON.JArrayGet(entry, "store_price").OfType<JObject>()
             .FirstOrDefault(price => string.Equals(JSON.TextGet(price, "country"), "us", StringComparison.OrdinalIgnoreCase));
-        priceOrPlayText.ShowText(us?["vaskcent"]?.ToString() ?? "N/A");
+        priceOrPlayText.ShowText(Credits.TextOf(us?["vaskcent"]) ?? "N/A");
     }
 }

@@ -1,4 +1,5 @@
 using Kovalind.Engine;
+using Kovalind.Engine.Net;
 using Kovalind.Engine.UI;
 using Kovalind.QEL.Games;
 using Kovalind.QEL.Manager;
@@ -167,7 +168,7 @@ public abstract class QELBox : Behaviour
         async Task LoadCover(string address)
         {
             if (await gameImage.Load(address) is null)
-                Log.Error($"Failed to load image from URL: {address}");
+                Log.Error($"Failed to load image from URL: {Http.ForLog(address)}");
         }
     }
 

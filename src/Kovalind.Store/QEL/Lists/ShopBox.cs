@@ -55,7 +55,10 @@ public sealed class ShopBox : QELBox
         var author = Nickname(entry["user"]);
         var publisher = Nickname(entry.SelectToken("store_agent.user"));
         ShowTexts(author is "" ? Terms("qel/unknownAuthor") : author, publisher is "" ? Terms("qel/unknownCompany") : publisher);
-        lastUpdatedText.ShowTerm("qel/updated", StoreInfo?.updated_at.ToLocalTime().ToShortDateString());
+        if (StoreInfo is { updated_at: var updated } && updated != default)
+            lastUpdatedText.ShowTerm("qel/updated", CommonUtilities.ShortDate(updated));
+        else
+            lastUpdatedText.ShowText("");
         trialOrOfficial.Label.ShowTerm(isOwned ? "qel/official" : "qel/trial");
         LoadCover();
     }

@@ -1,4 +1,5 @@
 using Kovalind.Engine;
+using Kovalind.Engine.Net;
 using Kovalind.Render.Utils;
 using Newtonsoft.Json.Linq;
 
@@ -18,7 +19,7 @@ public sealed record SignedInUser(string Uuid, int Balance, string AvatarUrl, st
         CommonUtilities.kovalindUser = new KovalindUser { UUID = user.Uuid, Balance = user.Balance, Language = "zh-TW" };
         Log.Info($"uuid = {user.Uuid}");
         Log.Info($"Balance = {user.Balance}");
-        Log.Info($"profileUrl:: {user.AvatarUrl}");
+        Log.Info($"profileUrl:: {Http.ForLog(user.AvatarUrl)}");
         Log.Info($"nickname:: {user.Nickname}");
         return user;
     }

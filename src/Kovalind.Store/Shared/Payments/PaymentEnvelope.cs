@@ -16,6 +16,12 @@ public static class PaymentEnvelope
     public const string TopUp = "rechargeAccount";
     public const string Deposits = "payment";
 
+    /// <summary>
+    /// What the person is told when the payment site's address, which the back end gives, is not a web page: the web
+    /// view opens nothing else, since a script or a local file there could read the token.
+    /// </summary>
+    public const string Refused = "common/paymentPageRefused";
+
     public static JObject Build(string action, JObject payload) => new()
     {
         ["credential"] = new JObject { ["token"] = Preferences.Plain.GetString(PreferenceKeys.Token) },

@@ -18,7 +18,12 @@ public sealed class StoreEntry
 
     public IReadOnlyList<StoreInfo> StoreInfos { get; }
 
-    public IReadOnlyList<StorePrice> StorePrices => field ??= AnswerRecord.ReadAll<StorePrice>(Source, "store_price");
+    /// <summary>The prices that can be read: one that is no number of credits would show as free.</summary>
+    public IReadOnlyList<StorePrice> StorePrices => field ??=
+    [
+        .. JSON.JArrayGet(Source, "store_price").Where(price => Credits.IsReadable((price as JObject)?["vaskcent"]))
+            .Select(AnswerRecord.Read<StorePrice>).OfType<StorePrice>(),
+    ];
 
     public IReadOnlyList<StoreTag> StoreTags => field ??= AnswerRecord.ReadAll<StoreTag>(Source, "tags");
 

@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Kovalind.Shared.Records;
 
 /// <summary>One price of a store entry.</summary>
@@ -11,5 +13,6 @@ public sealed class StorePrice : StampedRecord
     public string country { get; init; } = "";
 
     /// <summary>The price in credits, the unit of the user's balance.</summary>
+    [JsonConverter(typeof(Credits))]
     public int vaskcent { get; init; }
 }

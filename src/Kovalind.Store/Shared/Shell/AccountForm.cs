@@ -14,6 +14,9 @@ public static class AccountForm
     /// <summary>What a form says when the service gave no answer that it can read.</summary>
     public const string UnreachableTerm = "errMsg/unreachable";
 
+    /// <summary>What a form says when the service answered with something that it cannot read.</summary>
+    public const string NotUnderstoodTerm = "errMsg/notUnderstood";
+
     /// <summary>Fails with the term of the first rule that the entries break.</summary>
     /// <exception cref="FormException">Carries a term beginning with "errMsg/".</exception>
     public static void Validate(string? username, string? password)
@@ -59,6 +62,8 @@ public static class AccountForm
         var message = failure.Message.Trim();
         if (Localiser.Find(message) is not null)
             return message;
+        if (failure is BackEndException { IsNotUnderstood: true })
+            return NotUnderstoodTerm;
         return failure is BackEndException { IsUnusable: false } && message.Length > 0 ? message : UnreachableTerm;
     }
 }

@@ -4,9 +4,14 @@ using Kovalind.Shared.Look;
 
 namespace Kovalind.Shared.Shell;
 
-/// <summary>Offers the device's language on the first run, in that language, under that language's name.</summary>
+/// <summary>
+/// Offers the device's language on the first run, in that language, under that language's name. An offer put aside
+/// is not made again in the same run, though the store scene starts afresh after every game and every sign-out.
+/// </summary>
 public sealed class LanguageReminder : Dialog
 {
+    private static readonly RuntimeLocal<bool> IsPutAside = new(() => false);
+
     private readonly Label title;
     private readonly Label Label;
     private readonly ThemedButton dismiss;
@@ -24,11 +29,12 @@ public sealed class LanguageReminder : Dialog
         var buttons = Body.Row("Buttons", Space.Medium);
         dismiss = buttons.Button("Dismiss", "common/cancel").Grow().OnClick(Dismiss);
         confirm = buttons.Button("Confirm", "", ButtonKind.Primary).Grow().OnClick(Confirm);
+        Dismissed += () => IsPutAside.Value = true;
     }
 
     /// <summary>
     /// Applies the language chosen before. On the first run it settles on English and offers the device's language if
-    /// the store speaks it, or else <paramref name="fallback"/> where there is one.
+    /// the store speaks it, or else <paramref name="fallback"/> where there is one, unless the offer was put aside.
     /// </summary>
     /// <param name="offeredLine">
     /// The store's own log line for a device language that it speaks, before the language's name: readers of each
@@ -45,7 +51,7 @@ public sealed class LanguageReminder : Dialog
         CommonUtilities.SetLang("en-US");
         if (CommonUtilities.DeviceLanguageOption is { } offer)
             Log.Info($"{offeredLine} {offer.Title}");
-        if ((CommonUtilities.DeviceLanguageOption ?? fallback) is { } shown)
+        if (!IsPutAside.Value && (CommonUtilities.DeviceLanguageOption ?? fallback) is { } shown)
             ShowReminder(shown);
     }
 

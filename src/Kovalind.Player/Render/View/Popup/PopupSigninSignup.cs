@@ -209,7 +209,7 @@ public sealed class PopupSigninSignup : Behaviour
         {
             if (IsDestroyed)
                 return;
-            var message = error.Message;
+            var message = TermOf(error);
             errorMsg.Text = isReset && message == "EMAIL_NOT_FOUND"
                 ? GetLangConfigValue("errMsg/emailNotExist")
                 : GetLangConfigValue(message);
@@ -219,4 +219,15 @@ public sealed class PopupSigninSignup : Behaviour
                 Log.Error(error.ToString());
         }
     }
+
+    /// <summary>
+    /// The key of the words for a failure. The transport's own wording means nothing to a player, so a request that
+    /// got no answer, or none that could be read, has words of the pop-up's own; the back end's refusals stand.
+    /// </summary>
+    private static string TermOf(Exception error) => error switch
+    {
+        InputRefusedException or BackEndException { IsUnusable: false } => error.Message,
+        BackEndException { IsNotUnderstood: false } => "errMsg/unreachable",
+        _ => "errMsg/notUnderstood",
+    };
 }

@@ -26,6 +26,8 @@ internal static class PopupTexts
                 ["errMsg/usernameInvalid"] = "Please enter the correct email format.",
                 ["errMsg/passwordRequired"] = "Password must not be empty",
                 ["errMsg/passwordInvalid"] = "Password is too short, at least 6 characters are required.",
+                ["errMsg/unreachable"] = "The service cannot be reached. Check your connection and try again.",
+                ["errMsg/notUnderstood"] = "The service's answer could not be understood. Try again later.",
                 ["signupSuccessMsg"] =
                     " Login successfully! You will receive news about our upcoming games from time to time.\n" +
                     "Please remember to check your emails and pay attention to our future game announcements.",
@@ -49,6 +51,8 @@ internal static class PopupTexts
                 ["errMsg/usernameInvalid"] = "Bitte gib eine gültige E-Mail-Adresse ein.",
                 ["errMsg/passwordRequired"] = "Das Passwort darf nicht leer sein.",
                 ["errMsg/passwordInvalid"] = "Das Passwort ist zu kurz, es sind mindestens 6 Zeichen nötig.",
+                ["errMsg/unreachable"] = "Der Dienst ist nicht erreichbar. Prüfe deine Verbindung und versuche es noch einmal.",
+                ["errMsg/notUnderstood"] = "Die Antwort des Dienstes war nicht zu verstehen. Versuche es später noch einmal.",
                 ["signupSuccessMsg"] =
                     "Erfolgreich angemeldet! Du erhältst von Zeit zu Zeit Neuigkeiten über unsere kommenden Spiele.\n" +
                     "Bitte sieh in deine E-Mails und achte auf unsere künftigen Spielankündigungen.",
@@ -70,6 +74,8 @@ internal static class PopupTexts
                 ["errMsg/usernameInvalid"] = "Introduce un correo electrónico con un formato correcto.",
                 ["errMsg/passwordRequired"] = "La contraseña no puede estar vacía.",
                 ["errMsg/passwordInvalid"] = "La contraseña es demasiado corta: se necesitan al menos 6 caracteres.",
+                ["errMsg/unreachable"] = "No se puede conectar con el servicio. Revisa tu conexión e inténtalo de nuevo.",
+                ["errMsg/notUnderstood"] = "No se pudo entender la respuesta del servicio. Inténtalo de nuevo más tarde.",
                 ["signupSuccessMsg"] =
                     "¡Sesión iniciada! De vez en cuando recibirás noticias sobre nuestros próximos juegos.\n" +
                     "Recuerda revisar tu correo y estar atento a nuestros futuros anuncios.",
@@ -89,6 +95,8 @@ internal static class PopupTexts
                 ["errMsg/usernameInvalid"] = "Veuillez saisir une adresse e-mail valide.",
                 ["errMsg/passwordRequired"] = "Le mot de passe ne doit pas être vide.",
                 ["errMsg/passwordInvalid"] = "Le mot de passe est trop court : il faut au moins 6 caractères.",
+                ["errMsg/unreachable"] = "Le service est injoignable. Vérifiez votre connexion et réessayez.",
+                ["errMsg/notUnderstood"] = "La réponse du service est incompréhensible. Réessayez plus tard.",
                 ["signupSuccessMsg"] =
                     "Connexion réussie ! Vous recevrez de temps en temps des nouvelles de nos prochains jeux.\n" +
                     "Pensez à consulter vos e-mails et à suivre nos futures annonces.",
@@ -108,6 +116,8 @@ internal static class PopupTexts
                 ["errMsg/usernameInvalid"] = "正しい形式のメールアドレスを入力してください。",
                 ["errMsg/passwordRequired"] = "パスワードを入力してください。",
                 ["errMsg/passwordInvalid"] = "パスワードが短すぎます。6文字以上必要です。",
+                ["errMsg/unreachable"] = "サービスに接続できません。接続を確認して、もう一度お試しください。",
+                ["errMsg/notUnderstood"] = "サービスからの応答を読み取れませんでした。しばらくしてからもう一度お試しください。",
                 ["signupSuccessMsg"] =
                     "ログインしました！今後のゲームに関するお知らせを随時お届けします。\n" +
                     "メールをご確認のうえ、今後のゲーム発表をお楽しみに。",
@@ -126,6 +136,8 @@ internal static class PopupTexts
                 ["errMsg/usernameInvalid"] = "올바른 이메일 형식을 입력해 주세요.",
                 ["errMsg/passwordRequired"] = "비밀번호를 입력해 주세요.",
                 ["errMsg/passwordInvalid"] = "비밀번호가 너무 짧습니다. 6자 이상이어야 합니다.",
+                ["errMsg/unreachable"] = "서비스에 연결할 수 없습니다. 연결을 확인하고 다시 시도하세요.",
+                ["errMsg/notUnderstood"] = "서비스의 응답을 이해할 수 없습니다. 잠시 후 다시 시도하세요.",
                 ["signupSuccessMsg"] =
                     "로그인되었습니다! 앞으로 출시될 게임 소식을 수시로 보내 드립니다.\n" +
                     "이메일을 확인하시고 앞으로의 게임 발표에 관심을 가져 주세요.",
@@ -146,6 +158,8 @@ internal static class PopupTexts
                 ["errMsg/usernameInvalid"] = "Digite um e-mail em formato válido.",
                 ["errMsg/passwordRequired"] = "A senha não pode ficar vazia.",
                 ["errMsg/passwordInvalid"] = "A senha é curta demais: são necessários pelo menos 6 caracteres.",
+                ["errMsg/unreachable"] = "Não foi possível acessar o serviço. Verifique sua conexão e tente de novo.",
+                ["errMsg/notUnderstood"] = "Não foi possível entender a resposta do serviço. Tente de novo mais tarde.",
                 ["signupSuccessMsg"] =
                     "Login feito com sucesso! De vez em quando você receberá notícias dos nossos próximos jogos.\n" +
                     "Lembre-se de conferir seus e-mails e acompanhar nossos próximos anúncios.",
@@ -164,6 +178,8 @@ internal static class PopupTexts
                 ["errMsg/usernameInvalid"] = "Введите адрес электронной почты в правильном формате.",
                 ["errMsg/passwordRequired"] = "Пароль не может быть пустым.",
                 ["errMsg/passwordInvalid"] = "Пароль слишком короткий, нужно не менее 6 символов.",
+                ["errMsg/unreachable"] = "Сервис недоступен. Проверьте подключение и попробуйте снова.",
+                ["errMsg/notUnderstood"] = "Не удалось разобрать ответ сервиса. Попробуйте позже.",
                 ["signupSuccessMsg"] =
                     "Вход выполнен! Время от времени вы будете получать новости о наших будущих играх.\n" +
                     "Не забывайте проверять почту и следить за анонсами наших игр.",
@@ -182,6 +198,8 @@ internal static class PopupTexts
                 ["errMsg/usernameInvalid"] = "กรุณากรอกอีเมลให้ถูกรูปแบบ",
                 ["errMsg/passwordRequired"] = "กรุณากรอกรหัสผ่าน",
                 ["errMsg/passwordInvalid"] = "รหัสผ่านสั้นเกินไป ต้องมีอย่างน้อย 6 ตัวอักษร",
+                ["errMsg/unreachable"] = "เชื่อมต่อบริการไม่ได้ โปรดตรวจสอบการเชื่อมต่อแล้วลองอีกครั้ง",
+                ["errMsg/notUnderstood"] = "ไม่สามารถอ่านคำตอบของบริการได้ โปรดลองอีกครั้งในภายหลัง",
                 ["signupSuccessMsg"] =
                     "เข้าสู่ระบบสำเร็จ! คุณจะได้รับข่าวสารเกี่ยวกับเกมใหม่ของเราเป็นระยะ\n" +
                     "อย่าลืมตรวจสอบอีเมลและติดตามการประกาศเกมครั้งต่อไปของเรา",
@@ -200,6 +218,8 @@ internal static class PopupTexts
                 ["errMsg/usernameInvalid"] = "Lütfen geçerli bir e-posta adresi girin.",
                 ["errMsg/passwordRequired"] = "Şifre boş olamaz.",
                 ["errMsg/passwordInvalid"] = "Şifre çok kısa, en az 6 karakter gerekir.",
+                ["errMsg/unreachable"] = "Hizmete ulaşılamıyor. Bağlantınızı kontrol edip tekrar deneyin.",
+                ["errMsg/notUnderstood"] = "Hizmetin yanıtı anlaşılamadı. Daha sonra tekrar deneyin.",
                 ["signupSuccessMsg"] =
                     "Giriş başarılı! Yakında çıkacak oyunlarımızla ilgili haberleri zaman zaman alacaksınız.\n" +
                     "Lütfen e-postalarınızı kontrol edin ve gelecek oyun duyurularımızı takip edin.",
@@ -222,6 +242,8 @@ internal static class PopupTexts
                 ["errMsg/usernameInvalid"] = "Vui lòng nhập email đúng định dạng.",
                 ["errMsg/passwordRequired"] = "Mật khẩu không được để trống.",
                 ["errMsg/passwordInvalid"] = "Mật khẩu quá ngắn, cần ít nhất 6 ký tự.",
+                ["errMsg/unreachable"] = "Không thể kết nối dịch vụ. Hãy kiểm tra kết nối và thử lại.",
+                ["errMsg/notUnderstood"] = "Không thể hiểu phản hồi của dịch vụ. Hãy thử lại sau.",
                 ["signupSuccessMsg"] =
                     "Đăng nhập thành công! Thỉnh thoảng bạn sẽ nhận được tin tức về các trò chơi sắp ra mắt.\n" +
                     "Hãy nhớ kiểm tra email và theo dõi các thông báo trò chơi sắp tới của chúng tôi.",
@@ -244,6 +266,8 @@ internal static class PopupTexts
                 ["errMsg/usernameInvalid"] = "请输入正确的邮箱格式。",
                 ["errMsg/passwordRequired"] = "密码不能为空。",
                 ["errMsg/passwordInvalid"] = "密码太短，至少需要 6 个字符。",
+                ["errMsg/unreachable"] = "无法连接服务，请检查网络后重试。",
+                ["errMsg/notUnderstood"] = "无法识别服务的回应，请稍后重试。",
                 ["signupSuccessMsg"] = "登录成功！我们会不定期向您发送即将推出的游戏资讯。\n请记得查收邮件，并关注我们之后的游戏公告。",
                 ["errMsg/emailNotExist"] = "该邮箱不存在。",
                 ["sendResetPasswodText"] = "发送重置密码邮件",
@@ -263,6 +287,8 @@ internal static class PopupTexts
                 ["errMsg/usernameInvalid"] = "請輸入正確的信箱格式。",
                 ["errMsg/passwordRequired"] = "密碼不得為空。",
                 ["errMsg/passwordInvalid"] = "密碼太短，至少需要 6 個字元。",
+                ["errMsg/unreachable"] = "無法連線到服務，請檢查網路後再試一次。",
+                ["errMsg/notUnderstood"] = "無法辨識服務的回應，請稍後再試一次。",
                 ["signupSuccessMsg"] = "登入成功！我們會不定期寄送即將推出的遊戲消息給您。\n請記得查看信件，並留意我們之後的遊戲公告。",
                 ["errMsg/emailNotExist"] = "此信箱不存在。",
                 ["sendResetPasswodText"] = "寄送重設密碼信",
