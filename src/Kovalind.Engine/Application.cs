@@ -70,15 +70,12 @@ public static class Application
         Local.Value.Failure ??= failure;
     }
 
-    /// <summary>Opens a web page in the browser; false when the address is refused.</summary>
-    public static bool OpenUrl(string url)
-    {
-        if (!MayOpen(url, out var address))
-            return false;
-
-        Runtime.Current.Platform.OpenInBrowser(address);
-        return true;
-    }
+    /// <summary>
+    /// Opens a web page in the browser. False when the address is refused or no browser could be started, so that the
+    /// person can be told.
+    /// </summary>
+    public static Task<bool> OpenUrl(string url) =>
+        MayOpen(url, out var address) ? Runtime.Current.Platform.OpenInBrowser(address) : Task.FromResult(false);
 
     /// <summary>
     /// Whether an address may be opened in the browser or the web view. Addresses come from games and back ends, so

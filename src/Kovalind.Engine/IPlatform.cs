@@ -33,6 +33,6 @@ public interface IPlatform
 
     void StopTextInput();
 
-    /// <summary>Shows a web page in the person's browser.</summary>
-    void OpenInBrowser(Uri address);
+    /// <summary>Shows a web page in the person's browser; false when no browser could be started.</summary>
+    Task<bool> OpenInBrowser(Uri address);
 }

@@ -21,6 +21,20 @@ public sealed class NewsTests
     }
 
     [Fact]
+    public void An_article_on_a_device_without_a_browser_says_that_it_cannot_be_opened()
+    {
+        using var store = new SignedInStore();
+        var news = store.Manager.NewsPanel;
+        store.Show(news).Host.WaitUntil(() => news.ArticleResult.Count > 0);
+        store.Host.Platform.HasBrowser = false;
+
+        store.Host.Click(news.ArticleResult[0].Node).Step(2);
+
+        Assert.True(store.Manager.Notice.IsShown);
+        Assert.Contains("This page cannot be opened on this device.", SignedInStore.TextsIn(store.Manager.Notice.Node));
+    }
+
+    [Fact]
     public void A_search_that_finds_nothing_says_so()
     {
         using var store = new SignedInStore();

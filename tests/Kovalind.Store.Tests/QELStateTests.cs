@@ -44,6 +44,28 @@ public sealed class QELStateTests
     }
 
     [Fact]
+    public void After_a_sign_out_the_form_and_the_next_start_keep_the_address_but_no_password()
+    {
+        using var store = new QELStore(hasPackages: false);
+        store.Service.SignUp(Email, QELStore.Password);
+        store.Fill("InputFieldEmail", Email).Fill("InputFieldPassword", QELStore.Password)
+            .Click(store.Find("InputFieldPassword").Find("Reveal")!).Click("ButtonLogin")
+            .WaitUntil(() => store.Manager.HomePanel.Node.Active);
+
+        store.Click("Logout").WaitUntil(() => store.Manager.LoginPanel.Node.Active);
+        AssertForm();
+        store.Restart();
+        AssertForm();
+
+        void AssertForm()
+        {
+            var password = store.Find("InputFieldPassword").Get<InputField>()!;
+            Assert.Equal(("", InputKind.Password), (password.Text, password.Kind));
+            Assert.Equal(Email, store.Find("InputFieldEmail").Get<InputField>()!.Text);
+        }
+    }
+
+    [Fact]
     public void A_game_bought_on_its_page_joins_a_library_that_was_shown_before()
     {
         using var store = new QELStore(hasPackages: false);

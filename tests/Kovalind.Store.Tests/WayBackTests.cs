@@ -195,6 +195,27 @@ public sealed class WayBackTests : IDisposable
         store.Click(Manager.CartPanel.Layout.BoughtTab);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_damaged_package_leads_back_to_its_page_with_a_fresh_download_on_offer(bool opensAsArchive)
+    {
+        Install(StoreApp.Lighthouse);
+        var path = Kovalind.Shared.CommonUtilities.PackagePath(StoreApp.Lighthouse, isTrial: false);
+        File.WriteAllBytes(path, opensAsArchive ? Zip.Of(("readme.txt", "no game here"u8.ToArray())) : "not an archive"u8.ToArray());
+
+        store.Click(store.Page.Layout.PlayBtn);
+        store.Host.WaitUntil(() => Shown("Back to the store") is not null);
+        store.Host.Click(Shown("Back to the store")!);
+        store.Host.WaitUntil(() => Stage.ActiveScene == MobileScene.Name && store.Page.Node.Active);
+        store.Settle();
+
+        Assert.True(store.Page.Layout.DownloadBtn.IsRunning);
+        Assert.False(store.Page.Layout.PlayBtn.IsRunning);
+        Assert.False(File.Exists(path));
+        Assert.Null(Kovalind.Shared.CommonUtilities.GetDownloadABDataByStoreID($"{StoreApp.Lighthouse}"));
+    }
+
     /// <summary>Starts the game, leaves it by its own button, and waits until the store has put its view back.</summary>
     private void PlayAndLeave(Button start, string line = "The full game.")
     {

@@ -44,5 +44,13 @@ public sealed class TestPlatform : IPlatform
 
     public void StopTextInput() => IsTakingText = false;
 
-    public void OpenInBrowser(Uri address) => OpenedPages.Add(address);
+    /// <summary>Switch this off for a device on which no browser can be started.</summary>
+    public bool HasBrowser { get; set; } = true;
+
+    public Task<bool> OpenInBrowser(Uri address)
+    {
+        if (HasBrowser)
+            OpenedPages.Add(address);
+        return Task.FromResult(HasBrowser);
+    }
 }

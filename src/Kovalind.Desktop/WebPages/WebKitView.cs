@@ -67,7 +67,7 @@ internal sealed class WebKitView : IWebView
             {
                 Hide();
                 Log.Warning("The web view could not show the page, so the browser does.");
-                Application.OpenUrl(url);
+                await Application.OpenUrl(url);
             }
             return;
         }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Kovalind.Desktop.WebPages;
 using Kovalind.Engine;
 using SDL;
 using SkiaSharp;
@@ -84,12 +85,9 @@ internal sealed unsafe partial class DesktopWindow : IPlatform, IDisposable
 
     public void StopTextInput() => SDL_StopTextInput(Handle);
 
-    public void OpenInBrowser(Uri address)
-    {
-        // The address stays out of the log: a payment page's holds the token.
-        if (!SDL_OpenURL(address.AbsoluteUri))
-            Log.Error($"No browser could be opened for {address.Host}.");
-    }
+    public Task<bool> OpenInBrowser(Uri address) => OperatingSystem.IsLinux()
+        ? Browser.OpenOnLinux(address)
+        : Task.FromResult(Browser.Told(SDL_OpenURL(address.AbsoluteUri), address));
 
     public void Dispose()
     {

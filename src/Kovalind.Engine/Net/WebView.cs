@@ -30,7 +30,7 @@ public static class WebView
             remove { }
         }
 
-        public void Show(string url) => Application.OpenUrl(url);
+        public void Show(string url) => _ = Application.OpenUrl(url);
 
         public void Hide()
         {

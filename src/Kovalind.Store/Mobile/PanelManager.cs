@@ -39,6 +39,7 @@ public sealed class PanelManager : PanelManagerBase
         AddCreditPanel = AddPanel(column, page => new AddCreditPanel(this, page));
         LanguageOptionPopup = new LanguageOptionPopup(column);
         LanguageReminder = new LanguageReminder(column);
+        Notice = new MessageBox(column, "Notice");
     }
 
     /// <summary>The manager of the loaded scene; null when the main store is not loaded.</summary>
@@ -59,6 +60,7 @@ public sealed class PanelManager : PanelManagerBase
     public FloatingManagerTmp Floating { get; }
     public LanguageOptionPopup LanguageOptionPopup { get; }
     public LanguageReminder LanguageReminder { get; }
+    public override MessageBox Notice { get; }
 
     /// <summary>
     /// Records the way back for a game about to start: the back stack, and what each panel on it shows, so that the

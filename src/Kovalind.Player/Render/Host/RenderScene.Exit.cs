@@ -44,9 +44,15 @@ public sealed partial class RenderScene
         Application.Quit();
     }
 
-    private void GiveUp(string reason)
+    private void GiveUp(string reason, bool isPackageAtFault = false)
     {
         ReleaseGame();
+        if (isPackageAtFault && Refused.Value is { } refused)
+        {
+            Refused.Value = null;
+            Log.Guard(refused);
+        }
+
         if (settings.isPlatform)
             loading.ShowFailure(reason, goBack: ReturnToStore);
         else

@@ -27,7 +27,7 @@ public sealed partial class RenderScene
         }
 
         Log.Error($"Failed to load AssetBundle: {settings.assetBundleLocalPath}");
-        GiveUp(problem ?? "The game's package is missing or damaged.");
+        GiveUp(problem ?? "The game's package is missing or damaged.", isPackageAtFault: true);
     }
 
     /// <summary>Returns why the package cannot be opened, or null when it is held now.</summary>

@@ -24,6 +24,9 @@ public sealed partial class RenderScene(HostSettings settings) : Behaviour
     /// <summary>Carries the package from the store's scene into this one.</summary>
     private static readonly RuntimeLocal<Package?> Bundle = new(() => null);
 
+    /// <summary>What the store wants done with its package once the player has found it unplayable.</summary>
+    private static readonly RuntimeLocal<Action?> Refused = new(() => null);
+
     private readonly LoadingScreen loading = new();
 
     /// <summary>The game being played, if there is one.</summary>
@@ -48,10 +51,17 @@ public sealed partial class RenderScene(HostSettings settings) : Behaviour
     /// Hands over a game for the next load of this scene, unless one is being played. The player needs only the package:
     /// its design size is its own, and the description is inside.
     /// </summary>
-    public static void Init(JObject options, JObject? gameData, Package? bundle)
+    /// <param name="onRefused">
+    /// Runs when the package turns out to be missing or damaged, after the player has let go of it, so that the store
+    /// can offer it for download again.
+    /// </param>
+    public static void Init(JObject options, JObject? gameData, Package? bundle, Action? onRefused = null)
     {
-        if (Stage.Find<RenderScene>() is not { app: not null })
-            Hold(bundle);
+        if (Stage.Find<RenderScene>() is { app: not null })
+            return;
+
+        Hold(bundle);
+        Refused.Value = onRefused;
     }
 
     protected override void OnCreate()
@@ -105,7 +115,7 @@ public sealed partial class RenderScene(HostSettings settings) : Behaviour
         {
             var isDescriptionAtFault = exception is GameFormatException or PackageException;
             Log.Error(isDescriptionAtFault ? exception.Message : exception.ToString());
-            GiveUp(exception.Message);
+            GiveUp(exception.Message, isPackageAtFault: isDescriptionAtFault);
         }
     }
 

@@ -129,9 +129,9 @@ public sealed class LoginPanel(PanelManager manager, Node page) : Panel(manager)
         FocusFirstEmpty(usernameInput, passwordInput);
     }
 
-    public void OpenPrivacy() => Application.OpenUrl($"{CommonUtilities.ENV.Platform.baseUrl}/privacy");
+    public void OpenPrivacy() => PanelManagerBase.OpenPage($"{CommonUtilities.ENV.Platform.baseUrl}/privacy");
 
-    public void OpenTerms() => Application.OpenUrl($"{CommonUtilities.ENV.Platform.baseUrl}/terms");
+    public void OpenTerms() => PanelManagerBase.OpenPage($"{CommonUtilities.ENV.Platform.baseUrl}/terms");
 
     protected override void OnCreate()
     {

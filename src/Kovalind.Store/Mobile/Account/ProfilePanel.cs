@@ -89,7 +89,7 @@ public sealed class ProfilePanel(PanelManager manager, Node page) : Panel(manage
     {
         var url = $"{CommonUtilities.ENV.Account.baseUrl}/{Language}/recover";
         Log.Info(Http.ForLog(url));
-        Application.OpenUrl(url);
+        PanelManagerBase.OpenPage(url);
     }
 
     public void OpenDepositHistory()

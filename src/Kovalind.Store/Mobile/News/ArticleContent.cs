@@ -1,6 +1,7 @@
 using Kovalind.Engine;
 using Kovalind.Engine.UI;
 using Kovalind.Shared.Look;
+using Kovalind.Shared.Shell;
 
 namespace Kovalind.Mobile;
 
@@ -39,6 +40,6 @@ public sealed class ArticleContent
     public void OpenArticle()
     {
         if (ArticleContentData.PageUrl is { } url)
-            Application.OpenUrl(url);
+            PanelManagerBase.OpenPage(url);
     }
 }

@@ -171,11 +171,21 @@ public sealed class QELLoginPanel : QELPanel
         Preferences.Encrypted.Set(LastPasswordKey, password);
     }
 
+    /// <summary>
+    /// After a sign-out the next person at the device gets no password, neither in the form nor for the next start;
+    /// the address may stay.
+    /// </summary>
+    public void ForgetPassword()
+    {
+        Preferences.Encrypted.Delete(LastPasswordKey);
+        AccountPage.ForgetPassword(passwordInput);
+    }
+
     public Task PostSignIn() => QELAccount.PostSignIn(Manager);
 
-    public void OpenPrivacy() => Application.OpenUrl($"{CommonUtilities.ENV.Halvorstam.baseUrl}/privacy");
+    public void OpenPrivacy() => PanelManagerBase.OpenPage($"{CommonUtilities.ENV.Halvorstam.baseUrl}/privacy");
 
-    public void OpenTerms() => Application.OpenUrl($"{CommonUtilities.ENV.Halvorstam.baseUrl}/terms");
+    public void OpenTerms() => PanelManagerBase.OpenPage($"{CommonUtilities.ENV.Halvorstam.baseUrl}/terms");
 
     protected override void Start() => Init().Forget();
 

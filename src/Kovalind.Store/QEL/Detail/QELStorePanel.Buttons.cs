@@ -60,6 +60,7 @@ public sealed partial class QELStorePanel
         }
 
         playOrDownloadButton.Node.Active = true;
+        playOrDownloadButton.Interactable = true;
         if (CheckIfAssetBundleExists(id, !purchased) || isTrialDownloaded)
         {
             playOrDownloadButton.Label.ShowTerm(purchased ? "qel/playFull" : "qel/playTrial");
@@ -119,7 +120,16 @@ public sealed partial class QELStorePanel
             return false;
 
         SetActiveButton(downloadingButton);
-        downloadingButton.Label.ShowText(QELPackages.Percent(download.Progress));
+        var percent = QELPackages.Percent(download.Progress);
+        downloadingButton.Label.ShowText(percent);
+
+        // The link in the header follows the download too, rather than offer to start it again.
+        if (playOrDownloadButton.Node.Active)
+        {
+            playOrDownloadButton.RemoveClickListeners();
+            playOrDownloadButton.Interactable = false;
+            playOrDownloadButton.Label.ShowText(percent);
+        }
         return true;
     }
 

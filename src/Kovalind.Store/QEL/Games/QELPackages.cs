@@ -63,7 +63,11 @@ public static class QELPackages
     private static async Task Announce(DownloadRequest download, int storeId, Action? onInstalled)
     {
         if (!await download.Completion)
+        {
+            // Every screen that shows the game offers the download again; the person learns why here, once.
+            QELPanelManager.Singleton?.Notice.Show("cart/downloadFailed");
             return;
+        }
 
         Log.Guard(onInstalled);
         AssetBundleEvents.AssetBundleDownloaded(storeId);

@@ -168,6 +168,10 @@ public abstract class QELListPanel<TRow>(QELPanelManager manager) : QELPanel(man
             if (refresh == pendingFetch || pendingFetch == 0)
             {
                 pendingFetch = 0;
+
+                // Rows of a list that is known to be out of date, such as the other platform's, would tell untruths.
+                if (NeedsRefresh)
+                    ClearExistingData();
                 if (!ShownRows.Any())
                     status.ShowFailure();
             }

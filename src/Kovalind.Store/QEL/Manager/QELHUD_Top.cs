@@ -59,6 +59,7 @@ public sealed class QELHUD_Top : Behaviour
         Log.GuardEach(LogoutListeners.Value);
         QELGamePanel.UserLoggedOut = QELHomePanel.UserLoggedOut = true;
         manager.LoginPanel.ClearErrorMessage();
+        manager.LoginPanel.ForgetPassword();
         manager.ShowPanel(manager.LoginPanel);
     }
 

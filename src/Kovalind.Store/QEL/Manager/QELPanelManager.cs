@@ -33,6 +33,7 @@ public sealed class QELPanelManager : PanelManagerBase
         // The top-up opens over whatever is shown, bars included.
         AddCreditPanel = AddPanel(column, page => new QELAddCreditPanel(this, page));
         LanguageReminder = new LanguageReminder(column);
+        Notice = new MessageBox(column, "Notice");
         LanguageOptionPopup.Node.BringToFront();
 
         UIManager = column.Add(new UIManager
@@ -64,6 +65,7 @@ public sealed class QELPanelManager : PanelManagerBase
     public FloatingManager Floating { get; }
     public LanguageOptionPopup LanguageOptionPopup { get; }
     public LanguageReminder LanguageReminder { get; }
+    public override MessageBox Notice { get; }
     public UIManager UIManager { get; }
 
     protected override void OnCreate()

@@ -29,10 +29,11 @@ public static class GameLauncher
         Package? package = null;
         try
         {
-            package = Open(CommonUtilities.GetFiltedStoryInfo(infos).store_id, isTrial);
+            var storeId = CommonUtilities.GetFiltedStoryInfo(infos).store_id;
+            package = Open(storeId, isTrial);
             var cdn = CommonUtilities.ENV.Platform.cdnBaseUrl ?? "";
             var description = await MobileRequest.GetGameJson(cdn + "//game.json");
-            Start(package, description);
+            Start(package, storeId, isTrial, description);
             package = null;
             recordWayBack();
             return true;
@@ -44,7 +45,10 @@ public static class GameLauncher
         }
     }
 
-    /// <summary>Null, with the reason in the log, when the package is missing or damaged.</summary>
+    /// <summary>
+    /// Null, with the reason in the log, when the package is missing or damaged; it is then put out of the way, so that
+    /// the stores offer its download again rather than a start that cannot work.
+    /// </summary>
     public static Package? Open(int storeId, bool isTrial)
     {
         var path = CommonUtilities.PackagePath(storeId, isTrial);
@@ -59,15 +63,37 @@ public static class GameLauncher
         {
             Log.Error($"Failed to load the AssetBundle '{name}' from path: {path.Replace('\\', '/')}");
             Log.Error(exception.Message);
+            Discard(storeId, isTrial);
             return null;
         }
     }
 
+    /// <summary>Removes a package that cannot be played, and its entry in the index of downloads.</summary>
+    public static void Discard(int storeId, bool isTrial)
+    {
+        var path = CommonUtilities.PackagePath(storeId, isTrial);
+        try
+        {
+            File.Delete(path);
+            CommonUtilities.RemoveInstalledStoreID(Path.GetFileNameWithoutExtension(path));
+            Log.Warning($"The package {Path.GetFileName(path)} cannot be played and has been removed, to be downloaded again.");
+        }
+        catch (IOException exception)
+        {
+            Log.Error($"The package {Path.GetFileName(path)} cannot be played, nor removed: {exception.Message}");
+        }
+        catch (UnauthorizedAccessException exception)
+        {
+            Log.Error($"The package {Path.GetFileName(path)} cannot be played, nor removed: {exception.Message}");
+        }
+    }
+
     /// <summary>
-    /// The player takes the package over, and replaces the store at the end of this frame. Without a package the
-    /// player says that the game cannot be started, and offers the way back.
+    /// The player takes the package over, and replaces the store at the end of this frame. Without a package, or with
+    /// one whose game cannot be read, the player says that the game cannot be started and offers the way back; such a
+    /// package is removed on the way.
     /// </summary>
-    public static void Start(Package? package, JObject? description = null)
+    public static void Start(Package? package, int storeId, bool isTrial, JObject? description = null)
     {
         var options = new JObject
         {
@@ -75,7 +101,7 @@ public static class GameLauncher
             ["height"] = 1080,
             ["resourceBaseUrl"] = CommonUtilities.ENV.Platform.cdnBaseUrl,
         };
-        RenderScene.Init(options, description, package);
+        RenderScene.Init(options, description, package, onRefused: () => Discard(storeId, isTrial));
         Stage.Load(RenderScene.Name);
     }
 }

@@ -34,7 +34,7 @@ public class Dialog
 
         var header = Body.Row("Header", Space.Small);
         header.Term(TypeStyle.Heading, titleTerm).Grow();
-        header.IconButton("Close", Glyph.Close, compact: true).OnClick(Dismiss).IsTabStop = false;
+        header.IconButton("Close", Glyph.Close, compact: true).OnClick(Dismiss);
     }
 
     /// <summary>Raised when the person has closed the dialog without choosing.</summary>

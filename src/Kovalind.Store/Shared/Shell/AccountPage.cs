@@ -53,13 +53,22 @@ public static class AccountPage
         reveal.Node.Floating(new Vector2(1, 0.5f), new Vector2(-Space.Small, 0));
         reveal.IsTabStop = false;
         reveal.Icon.Color = Theme.Muted;
-        reveal.OnClick(() =>
-        {
-            var isHidden = input.Kind == InputKind.Password;
-            input.Kind = isHidden ? InputKind.SingleLine : InputKind.Password;
-            reveal.Icon.Glyph = isHidden ? Glyph.EyeOff : Glyph.Eye;
-        });
+        reveal.OnClick(() => Reveal(input, input.Kind == InputKind.Password));
         return input;
+    }
+
+    /// <summary>Empties a password field and hides again what is typed into it, so that nothing of it outlives a sign-out.</summary>
+    public static void ForgetPassword(InputField input)
+    {
+        input.SetWithoutNotice("");
+        Reveal(input, false);
+    }
+
+    private static void Reveal(InputField input, bool isShown)
+    {
+        input.Kind = isShown ? InputKind.SingleLine : InputKind.Password;
+        if (input.Node.Find("Reveal")?.Get<ThemedButton>() is { } reveal)
+            reveal.Icon.Glyph = isShown ? Glyph.EyeOff : Glyph.Eye;
     }
 
     /// <summary>Sends a form when Enter is pressed in any of its fields.</summary>

@@ -4,10 +4,17 @@ using Kovalind.Shared.Look;
 
 namespace Kovalind.Shared.Shell;
 
-/// <summary>The line under a form that says what went wrong, or that something worked. Hidden when empty.</summary>
+/// <summary>
+/// The line under a form that says what went wrong, or that something worked. Hidden when empty, but its room stays, so
+/// that a message never moves the button below it between two clicks of the person's.
+/// </summary>
 public sealed class FormMessage
 {
     private const float GlyphSize = 40;
+    private const int MostLines = 3;
+
+    /// <summary>Room for the longest message; a line of text is at most one and a half times its size high.</summary>
+    private static readonly float ReservedHeight = MostLines * TypeStyle.Body.Size * 1.5f + 2 * Space.Tiny;
 
     private readonly Node row;
     private readonly Icon icon;
@@ -15,9 +22,11 @@ public sealed class FormMessage
 
     public FormMessage(Node parent, string name = "TextErrorMessage")
     {
-        row = parent.Row(name, Space.Small, Insets.Symmetric(Space.Tiny, Space.Tiny), Align.Start).Hidden();
+        var room = parent.Column(name + "Room");
+        room.Hints = new() { MinHeight = ReservedHeight };
+        row = room.Row(name, Space.Small, Insets.Symmetric(Space.Tiny, Space.Tiny), Align.Start).Hidden();
         icon = row.Icon(Glyph.Info, GlyphSize);
-        label = row.Text(TypeStyle.Body, maxLines: 4).Grow();
+        label = row.Text(TypeStyle.Body, maxLines: MostLines).Grow();
     }
 
     public Node Node => row;

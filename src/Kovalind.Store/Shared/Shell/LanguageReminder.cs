@@ -24,7 +24,7 @@ public sealed class LanguageReminder : Dialog
         var header = Body.Row("Header", Space.Small);
         header.Icon(Glyph.Globe, 52, Theme.Accent);
         title = header.Text(TypeStyle.Heading, maxLines: 1).Grow();
-        header.IconButton("Close", Glyph.Close, compact: true).OnClick(Dismiss).IsTabStop = false;
+        header.IconButton("Close", Glyph.Close, compact: true).OnClick(Dismiss);
         Label = Body.Text(TypeStyle.Body);
         var buttons = Body.Row("Buttons", Space.Medium);
         dismiss = buttons.Button("Dismiss", "common/cancel").Grow().OnClick(Dismiss);

@@ -15,7 +15,7 @@ public sealed partial class VxWebviewJob : VxJob
     {
         var address = I18n.Trans("openURL", jobConfig.t, jobConfig.openURL)?.Trim();
         if (!string.IsNullOrEmpty(address))
-            Application.OpenUrl(WithCampaign(address));
+            _ = Application.OpenUrl(WithCampaign(address));
     }
 
     private static string WithCampaign(string address)

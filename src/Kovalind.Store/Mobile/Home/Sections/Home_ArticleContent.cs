@@ -1,6 +1,7 @@
 using Kovalind.Engine;
 using Kovalind.Engine.UI;
 using Kovalind.Shared.Look;
+using Kovalind.Shared.Shell;
 using SkiaSharp;
 
 namespace Kovalind.Mobile;
@@ -50,6 +51,6 @@ public sealed class Home_ArticleContent
     public void OpenArticle()
     {
         if (ArticleContentData.PageUrl is { } url)
-            Application.OpenUrl(url);
+            PanelManagerBase.OpenPage(url);
     }
 }
