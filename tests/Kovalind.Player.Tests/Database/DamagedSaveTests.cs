@@ -1,5 +1,6 @@
 using Kovalind.Engine;
 using Kovalind.Render;
+using Newtonsoft.Json;
 
 namespace Kovalind.Player.Tests.Database;
 
@@ -11,8 +12,10 @@ public sealed class DamagedSaveTests
     private const string SlotGame = """
         {vars: {gold: 0}, cg: [{uuid: 'memory'}],
          scenes: [{line: 'Gold: ${gold} in ${sys.env.language.1}', buttons: {Load: ['sys load key=1']}},
-                  {line: 'Saved gold: ${gold}', created: ['set gold =${gold}+100']},
-                  {uuid: 'memory'}]}
+                  {line: 'Saved gold: ${gold}', created: ['set gold =${gold}+100'],
+                   buttons: {More: ['set gold =${gold}+1']}},
+                  {uuid: 'memory'}, {uuid: 'chapter', type: 'folder'}],
+         plugins: [{id: 'menu'}]}
         """;
 
     private const string SavedGame = """ "app": {"db": {"base": [{"id": 1, "gold": 5}]}, "game_log": []}, """;
@@ -94,8 +97,46 @@ public sealed class DamagedSaveTests
         Assert.Empty(game.Errors);
     }
 
-    private static string Slot(string part, bool withGame = true) => $$"""
+    [Theory]
+    [InlineData("gone")]
+    [InlineData("chapter")]
+    [InlineData("menu")]
+    [InlineData(null)]
+    public void A_slot_whose_scene_the_game_does_not_have_is_refused_and_changes_nothing(string? scene)
+    {
+        using var game = Game.Start(SlotGame);
+        var file = SaveFile;
+        game.Restart(() => File.WriteAllText(file, Slot("\"sounds\": []", scene: scene)));
+        var log = game["sys.game_log./count"];
+        game.Tap("Load");
+
+        Assert.Equal(("s0 Gold: 0 in fr", log), ($"{game.Scene} {game.Line}", game["sys.game_log./count"]));
+        Assert.Contains("sys.save[key=1].currentSceneUuid", Assert.Single(game.Host.Warnings));
+        Assert.Equal("s1", game.Tap().Scene);
+        Assert.Equal("100", game["gold"]);
+    }
+
+    [Theory]
+    [InlineData("""{"game_log": []}""", null, "1")]
+    [InlineData("""{"db": null, "game_log": []}""", null, "1")]
+    [InlineData("""{"db": {}, "game_log": []}""", null, "1")]
+    [InlineData("""{"db": {"base": [{"id": 1, "gold": 5}], "old": [{"id": 1}]}}""", "app.db.old", "6")]
+    public void A_slot_from_another_version_of_the_game_takes_the_tables_of_this_one(
+        string app, string? warning, string gold)
+    {
+        using var game = Game.Start(SlotGame);
+        var file = SaveFile;
+        game.Restart(() => File.WriteAllText(file, Slot($"\"app\": {app}", withGame: false))).Tap("Load").Tap("More");
+
+        Assert.Equal(("s1", gold), (game.Scene, game["gold"]));
+        Assert.Null(game["db.old.id.1"]);
+        Assert.Equal(warning is null ? [] : [true], game.Host.Warnings.Select(line => line.Contains(warning ?? "")));
+        Assert.Empty(game.Errors);
+    }
+
+    private static string Slot(string part, bool withGame = true, string? scene = "s1") => $$"""
         {"env": [{{Settings}}],
-         "save": [{"key": "1", "currentSceneUuid": "s1", "snapshot": "", {{(withGame ? SavedGame : "")}} {{part}}}]}
+         "save": [{"key": "1", "currentSceneUuid": {{JsonConvert.SerializeObject(scene)}}, "snapshot": "",
+                   {{(withGame ? SavedGame : "")}} {{part}}}]}
         """;
 }

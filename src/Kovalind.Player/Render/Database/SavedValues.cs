@@ -36,18 +36,30 @@ public static class SavedValues
         return tables;
     }
 
-    /// <summary>The game's tables as a save slot holds them, each value checked against the game's schema.</summary>
+    /// <summary>
+    /// The game's tables as a save slot holds them, each value checked against the game's schema. The slot may come
+    /// from another version of the game: a table that the game has gained since starts from its first rows, and one
+    /// that it no longer has is left out.
+    /// </summary>
     /// <param name="where">Names the slot in the warnings.</param>
     public static Tables ReadGameTables(JObject json, Dictionary<string, DbSchema>? schema, string where)
     {
         var faults = new Faults(where);
-        var tables = ReadTables(json, faults);
-        foreach (var (name, rows) in tables)
+        Tables tables = [];
+        foreach (var (name, rows) in ReadTables(json, faults))
         {
-            var table = schema?.GetValueOrDefault(name);
+            if (schema?.GetValueOrDefault(name) is not { } table)
+            {
+                Log.Warning($"A saved table that the game no longer has is left out: {where}.{name}.");
+                continue;
+            }
+
             rows.ForEach(row => CheckRow(row, field => KindOfVariable(table, field), faults.In(name)));
+            tables[name] = rows;
         }
 
+        foreach (var (name, table) in schema ?? [])
+            tables.TryAdd(name, Tables.CopyRows(table.defaultValue ?? []));
         return tables;
     }
 
