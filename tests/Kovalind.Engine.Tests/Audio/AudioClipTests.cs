@@ -100,7 +100,8 @@ public sealed class AudioClipTests : IDisposable
         BinaryPrimitives.WriteUInt16LittleEndian(format.AsSpan(12), (ushort)(channels * bits / 8));
         if (formatSize >= 16)
             BinaryPrimitives.WriteUInt16LittleEndian(format.AsSpan(14), (ushort)bits);
-        byte[] wav = [.. "RIFF\0\0\0\0WAVEfmt "u8, .. Size(formatSize), .. format, .. "data"u8, .. Size(256), .. new byte[256]];
+        byte[] wav =
+            [.. "RIFF\0\0\0\0WAVEfmt "u8, .. Size(formatSize), .. format, .. "data"u8, .. Size(256), .. new byte[256]];
 
         Assert.Equal(reason, Assert.Throws<InvalidDataException>(() => AudioClip.Load(File(wav))).Message);
 

@@ -76,7 +76,8 @@ public sealed class LocalDbTests : IDisposable
 
         Assert.Equal([SaveFile, $"{SaveFile}.damaged"], Files);
         Assert.Equal(content, File.ReadAllBytes($"{SaveFile}.damaged"));
-        Assert.Contains($"not UTF-8, the first at byte {Array.IndexOf(content, (byte)0xE9)}", Assert.Single(host.Warnings));
+        var offset = Array.IndexOf(content, (byte)0xE9);
+        Assert.Contains($"not UTF-8, the first at byte {offset}", Assert.Single(host.Warnings));
         Assert.Empty(host.Errors);
     }
 
@@ -84,7 +85,7 @@ public sealed class LocalDbTests : IDisposable
     [InlineData("""{"env": [{"id": 1, "lang}""", "Unterminated string. Expected delimiter: \" at line 1, position 25")]
     [InlineData("""{"env": [{"id": 1}]""", "holds no JSON object")]
     [InlineData("DEEP", "MaxDepth of 256")]
-    [InlineData("LINK", "is a link to")]
+    [InlineData("LINK", "links to")]
     [InlineData("FOLDER", "cannot be written")]
     public void A_file_that_cannot_be_read_or_written_is_said_in_one_plain_line(string content, string said)
     {

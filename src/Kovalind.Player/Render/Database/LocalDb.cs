@@ -111,9 +111,10 @@ public sealed class LocalDb
             return [];
 
         // A link to a file that is not there holds nothing to keep; the first save puts a file in its place.
-        if (new FileInfo(path) is { LinkTarget: { } target } link && link.ResolveLinkTarget(true) is not { Exists: true })
+        var file = new FileInfo(path);
+        if (file.LinkTarget is { } target && file.ResolveLinkTarget(returnFinalTarget: true) is not { Exists: true })
         {
-            Log.Warning($"The save file {path} is a link to {target}, which is not there: the game goes on without it.");
+            Log.Warning($"The save file {path} links to {target}, which is not there: the game goes on without it.");
             return [];
         }
 
@@ -133,7 +134,7 @@ public sealed class LocalDb
         return database;
     }
 
-    /// <summary>The system's reason for a failed file operation, without the path it names, which may be a temporary one.</summary>
+    /// <summary>The system's reason for a failed file operation, without the path it names: a temporary one.</summary>
     private static string ReasonOf(Exception error) => error.Message.Split(" : '")[0];
 
     private string PathOf(string name) => $"{baseSavePath}-{name}";

@@ -32,8 +32,8 @@ internal static partial class SaveFileText
         if (damaged)
         {
             var offset = bytes.Length - body.Length + FirstInvalidByte(body);
-            Log.Warning($"The save file {path} holds bytes that are not UTF-8, the first at byte {offset}: it is kept " +
-                "aside, and what can be read is read.");
+            Log.Warning($"The save file {path} holds bytes that are not UTF-8, the first at byte {offset}: it is " +
+                "kept aside, and what can be read is read.");
         }
 
         return WithIntegersInRange(Encoding.UTF8.GetString(body));
