@@ -111,7 +111,7 @@ public static class SavedValues
             if (json[index] is JObject row)
             {
                 var copy = (JObject)row.DeepClone();
-                check(copy, faults.In(PlaceOf(copy, index)));
+                check(copy, faults.InRow(copy, index));
                 rows.Add(copy);
             }
             else
@@ -221,13 +221,22 @@ public static class SavedValues
     };
 
     /// <summary>Where in a file values are read, and whether any was of the wrong kind.</summary>
-    private sealed class Faults(string where, Faults? whole = null)
+    /// <remarks>A place is named only when there is a fault to say, for a file may hold a million rows.</remarks>
+    private sealed class Faults(Func<string> where, Faults? whole = null)
     {
         private bool found;
 
+        public Faults(string where)
+            : this(() => where)
+        {
+        }
+
         public bool Found => found;
 
-        public Faults In(string part) => new(Place(part), whole ?? this);
+        public Faults In(string part) => new(() => Place(part), whole ?? this);
+
+        /// <summary>The faults of a row at a place in its table.</summary>
+        public Faults InRow(JObject row, int index) => In(() => PlaceOf(row, index));
 
         public void Report(string part, JToken value)
         {
@@ -235,7 +244,9 @@ public static class SavedValues
             Log.Warning($"A saved value of the wrong kind counts as missing: {Place(part)} holds {Describe(value)}.");
         }
 
-        private string Place(string part) => part.StartsWith('[') ? where + part : $"{where}.{part}";
+        private Faults In(Func<string> part) => new(() => Place(part()), whole ?? this);
+
+        private string Place(string part) => part.StartsWith('[') ? where() + part : $"{where()}.{part}";
 
         private static string Describe(JToken value) => value.Type switch
         {
