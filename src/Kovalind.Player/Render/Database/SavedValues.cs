@@ -24,7 +24,7 @@ public static class SavedValues
     }
 
     /// <summary>Checks a row in place; the faults name the row.</summary>
-    private delegate void RowCheck(JObject row, Faults faults);
+    private delegate void RowCheck(JObject row, RowFaults faults);
 
     /// <summary>A database from its file, with what is of the wrong kind left out.</summary>
     /// <param name="name">"sys", whose tables the player knows field by field, or another database.</param>
@@ -111,7 +111,7 @@ public static class SavedValues
             if (json[index] is JObject row)
             {
                 var copy = (JObject)row.DeepClone();
-                check(copy, faults.InRow(copy, index));
+                check(copy, new RowFaults(faults, copy, index));
                 rows.Add(copy);
             }
             else
@@ -141,7 +141,7 @@ public static class SavedValues
     /// insides are checked when the slot is loaded. Of the gallery only the uuid and the unlock are read back; the rest
     /// is rebuilt from the game at every start.
     /// </summary>
-    private static void CheckSystemRow(string table, JObject row, Faults faults)
+    private static void CheckSystemRow(string table, JObject row, RowFaults faults)
     {
         switch (table)
         {
@@ -162,7 +162,7 @@ public static class SavedValues
 
     /// <summary>Takes out each value of the wrong kind, or puts the field's default in its place.</summary>
     private static void CheckRow(
-        JObject row, Func<string, Kind> kindOf, Faults faults, Func<string, JToken?>? defaultOf = null)
+        JObject row, Func<string, Kind> kindOf, RowFaults faults, Func<string, JToken?>? defaultOf = null)
     {
         foreach (var field in row.Properties().ToList())
         {
@@ -221,22 +221,13 @@ public static class SavedValues
     };
 
     /// <summary>Where in a file values are read, and whether any was of the wrong kind.</summary>
-    /// <remarks>A place is named only when there is a fault to say, for a file may hold a million rows.</remarks>
-    private sealed class Faults(Func<string> where, Faults? whole = null)
+    private sealed class Faults(string where, Faults? whole = null)
     {
         private bool found;
 
-        public Faults(string where)
-            : this(() => where)
-        {
-        }
-
         public bool Found => found;
 
-        public Faults In(string part) => new(() => Place(part), whole ?? this);
-
-        /// <summary>The faults of a row at a place in its table.</summary>
-        public Faults InRow(JObject row, int index) => In(() => PlaceOf(row, index));
+        public Faults In(string part) => new(Place(part), whole ?? this);
 
         public void Report(string part, JToken value)
         {
@@ -244,9 +235,7 @@ public static class SavedValues
             Log.Warning($"A saved value of the wrong kind counts as missing: {Place(part)} holds {Describe(value)}.");
         }
 
-        private Faults In(Func<string> part) => new(() => Place(part()), whole ?? this);
-
-        private string Place(string part) => part.StartsWith('[') ? where() + part : $"{where()}.{part}";
+        private string Place(string part) => part.StartsWith('[') ? where + part : $"{where}.{part}";
 
         private static string Describe(JToken value) => value.Type switch
         {
@@ -255,5 +244,14 @@ public static class SavedValues
             JTokenType.Array => "a list",
             _ => $"the {value.Type.ToString().ToLowerInvariant()} {value.ToString(Newtonsoft.Json.Formatting.None)}",
         };
+    }
+
+    /// <summary>
+    /// The faults of a row at a place in its table. The row is named only when there is a fault to say, for a file may
+    /// hold a million rows.
+    /// </summary>
+    private readonly record struct RowFaults(Faults Table, JObject Row, int Index)
+    {
+        public void Report(string part, JToken value) => Table.In(PlaceOf(Row, Index)).Report(part, value);
     }
 }
