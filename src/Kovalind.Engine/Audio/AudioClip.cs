@@ -95,6 +95,10 @@ public sealed class AudioClip
         }
     }
 
+    /// <summary>Says that the sound has a number of channels or a sample rate that the mixer does not take.</summary>
+    internal static InvalidDataException Unplayable(int channels, long sampleRate) =>
+        new($"{channels} channel{(channels == 1 ? "" : "s")} at {sampleRate} Hz cannot be played");
+
     /// <summary>The decoders answer damaged input with all sorts of exceptions.</summary>
     private static InvalidDataException Explain(Exception error) => error switch
     {
@@ -121,7 +125,7 @@ public sealed class AudioClip
     {
         using var reader = open();
         if (reader is not { Channels: >= 1 and <= MaxChannels, SampleRate: >= MinSampleRate and <= MaxSampleRate })
-            throw new InvalidDataException($"{reader.Channels} channels at {reader.SampleRate} Hz cannot be played");
+            throw Unplayable(reader.Channels, reader.SampleRate);
         if (reader.Read(new float[reader.Channels * 64]) == 0)
             throw new InvalidDataException("the file holds no sound");
     }

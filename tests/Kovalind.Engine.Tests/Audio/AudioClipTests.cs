@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Kovalind.Engine.Audio;
 using Kovalind.Engine.Media;
 
@@ -79,6 +80,32 @@ public sealed class AudioClipTests : IDisposable
         var quietNoise = TestMedia.Make("raw", "-f lavfi -i anoisesrc=d=1:a=0.01:seed=1 -f s16le");
 
         Assert.False(AudioClip.IsRecognised(File(quietNoise)));
+    }
+
+    [Theory]
+    [InlineData(1, 1, 4_000_000_000, 16, 16, "1 channel at 4000000000 Hz cannot be played")]
+    [InlineData(1, 2, 500, 16, 16, "2 channels at 500 Hz cannot be played")]
+    [InlineData(1, 1, 44_100, 12, 16, "12-bit integer samples cannot be played")]
+    [InlineData(3, 1, 44_100, 16, 16, "16-bit floating-point samples cannot be played")]
+    [InlineData(2, 1, 44_100, 4, 16, "compressed WAV cannot be played")]
+    [InlineData(1, 1, 44_100, 16, 14, "the description of the samples is cut short")]
+    [InlineData(0xFFFE, 1, 44_100, 16, 18, "the description of the samples is cut short")]
+    public void A_WAV_file_that_cannot_be_played_says_why(
+        int encoding, int channels, uint sampleRate, int bits, int formatSize, string reason)
+    {
+        var format = new byte[formatSize];
+        BinaryPrimitives.WriteUInt16LittleEndian(format, (ushort)encoding);
+        BinaryPrimitives.WriteUInt16LittleEndian(format.AsSpan(2), (ushort)channels);
+        BinaryPrimitives.WriteUInt32LittleEndian(format.AsSpan(4), sampleRate);
+        BinaryPrimitives.WriteUInt16LittleEndian(format.AsSpan(12), (ushort)(channels * bits / 8));
+        if (formatSize >= 16)
+            BinaryPrimitives.WriteUInt16LittleEndian(format.AsSpan(14), (ushort)bits);
+        byte[] wav =
+            [.. "RIFF\0\0\0\0WAVEfmt "u8, .. Size(formatSize), .. format, .. "data"u8, .. Size(256), .. new byte[256]];
+
+        Assert.Equal(reason, Assert.Throws<InvalidDataException>(() => AudioClip.Load(File(wav))).Message);
+
+        static byte[] Size(int size) => BitConverter.GetBytes(size);
     }
 
     private static MediaFile File(byte[] bytes) => MediaFile.FromBytes("clip", bytes);

@@ -65,6 +65,51 @@ public sealed class LocalDbTests : IDisposable
     }
 
     [Fact]
+    public void Bytes_that_are_not_UTF8_are_kept_aside_once_and_the_rest_is_read()
+    {
+        byte[] content = [.. """{"env": [{"id": 1, "language": "fr", "name": "Ren"""u8, 0xE9, .. "\"}]}"u8];
+        File.WriteAllBytes(SaveFile, content);
+
+        Assert.Equal("fr", Db.GetLanguage());
+        LocalDb.Singleton.Save("sys");
+        LocalDb.Singleton.Save("sys");
+
+        Assert.Equal([SaveFile, $"{SaveFile}.damaged"], Files);
+        Assert.Equal(content, File.ReadAllBytes($"{SaveFile}.damaged"));
+        var offset = Array.IndexOf(content, (byte)0xE9);
+        Assert.Contains($"not UTF-8, the first at byte {offset}", Assert.Single(host.Warnings));
+        Assert.Empty(host.Errors);
+    }
+
+    [Theory]
+    [InlineData("""{"env": [{"id": 1, "lang}""", "Unterminated string. Expected delimiter: \" at line 1, position 25")]
+    [InlineData("""{"env": [{"id": 1}]""", "holds no JSON object")]
+    [InlineData("DEEP", "MaxDepth of 256")]
+    [InlineData("LINK", "links to")]
+    [InlineData("FOLDER", "cannot be written")]
+    public void A_file_that_cannot_be_read_or_written_is_said_in_one_plain_line(string content, string said)
+    {
+        if (content is "LINK")
+            File.CreateSymbolicLink(SaveFile, Path.Combine(Application.DataDirectory, "gone"));
+        else if (content is "FOLDER")
+            Directory.CreateDirectory(SaveFile);
+        else
+            File.WriteAllText(SaveFile, content is "DEEP" ? $"{{\"env\": {new('[', 300)}{new(']', 300)}}}" : content);
+
+        Assert.Null(Db.GetLanguage());
+        Db.SetLanguage("en", "");
+        LocalDb.Singleton.Save("sys");
+        var saved = File.Exists(SaveFile);
+        LocalDb.Singleton.Destroy();
+
+        var line = Assert.Single(host.Errors.Concat(host.Warnings));
+        Assert.True(line.Contains(said, StringComparison.Ordinal), line);
+        Assert.DoesNotMatch(@"\n|\[0\]| at ", line.Replace(" at line", "", StringComparison.Ordinal));
+        Assert.Equal(content is not "FOLDER", saved);
+        Assert.Equal(saved ? "en" : null, Db.GetLanguage());
+    }
+
+    [Fact]
     public void Saving_swaps_the_file_and_never_writes_into_the_old_one()
     {
         File.WriteAllText(SaveFile, French);

@@ -14,6 +14,7 @@ public sealed class DbTests
         {
           app: {uuid: 'game', meta: {render: {initSysVolume: {music: 0.25, sound: 'loud', voice: ' '}}}},
           cg: [{uuid: 'dawn', thumbUrl: 'dawn.png'}, {uuid: 'dusk'}],
+          scenes: [{uuid: 'cellar', type: 'default'}],
           db: {base: {
             default: [{id: 1, gold: 3, undeclared: 'fixed'}],
             items: {properties: {

@@ -68,6 +68,23 @@ public sealed class SystemCommandTests
     }
 
     [Fact]
+    public void A_slot_that_the_disk_refuses_is_not_kept_and_the_log_says_so_in_one_line()
+    {
+        using var game = Game.Start(SavingGame);
+        var file = Path.Combine(Application.DataDirectory, "test-game-sys");
+        game.Restart(() =>
+        {
+            File.Delete(file);
+            Directory.CreateDirectory(file);
+        }).Tap().Press(Key.Escape).Tap("Save").Wait(0.6);
+
+        Assert.Equal("0", game["sys.save./count"]);
+        var error = Assert.Single(game.Errors);
+        Assert.Contains($"The save file {file} cannot be written", error);
+        Assert.DoesNotContain('\n', error);
+    }
+
+    [Fact]
     public void A_slot_has_a_thumbnail_of_the_scene_without_the_menu()
     {
         using var game = Game.Start(SavingGame);

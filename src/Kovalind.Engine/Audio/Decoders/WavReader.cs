@@ -75,21 +75,30 @@ internal sealed class WavReader : ISampleReader
     {
         var format = bytes.AsSpan(0, (int)Math.Min(size, 26));
         stream.ReadExactly(format);
+        if (format.Length < 16) throw CutShort();
 
         int encoding = ReadUInt16LittleEndian(format);
-        if (encoding == Extensible) encoding = ReadUInt16LittleEndian(format[24..]);
+        if (encoding == Extensible)
+            encoding = format.Length < 26 ? throw CutShort() : ReadUInt16LittleEndian(format[24..]);
         Channels = ReadUInt16LittleEndian(format[2..]);
-        SampleRate = ReadInt32LittleEndian(format[4..]);
-        sampleSize = ReadUInt16LittleEndian(format[14..]) / 8;
-        decode = (encoding, sampleSize) switch
+        var sampleRate = ReadUInt32LittleEndian(format[4..]);
+        SampleRate = sampleRate <= int.MaxValue ? (int)sampleRate : throw AudioClip.Unplayable(Channels, sampleRate);
+
+        int bits = ReadUInt16LittleEndian(format[14..]);
+        sampleSize = bits / 8;
+        decode = (encoding, bits) switch
         {
-            (Integers, 1) => sample => (sample[0] - 128) / 128f,
-            (Integers, 2) => sample => ReadInt16LittleEndian(sample) / 32768f,
-            (Integers, 3) => sample => (ReadInt16LittleEndian(sample[1..]) * 256 + sample[0]) / 8388608f,
-            (Integers, 4) => sample => ReadInt32LittleEndian(sample) / 2147483648f,
-            (Floats, 4) => ReadSingleLittleEndian,
-            (Floats, 8) => sample => (float)ReadDoubleLittleEndian(sample),
+            (Integers, 8) => sample => (sample[0] - 128) / 128f,
+            (Integers, 16) => sample => ReadInt16LittleEndian(sample) / 32768f,
+            (Integers, 24) => sample => (ReadInt16LittleEndian(sample[1..]) * 256 + sample[0]) / 8388608f,
+            (Integers, 32) => sample => ReadInt32LittleEndian(sample) / 2147483648f,
+            (Floats, 32) => ReadSingleLittleEndian,
+            (Floats, 64) => sample => (float)ReadDoubleLittleEndian(sample),
+            (Integers, _) => throw new InvalidDataException($"{bits}-bit integer samples cannot be played"),
+            (Floats, _) => throw new InvalidDataException($"{bits}-bit floating-point samples cannot be played"),
             _ => throw new InvalidDataException("compressed WAV cannot be played"),
         };
     }
+
+    private static InvalidDataException CutShort() => new("the description of the samples is cut short");
 }

@@ -46,54 +46,96 @@ public sealed class LocalDb
     /// <summary>
     /// Replaces a database's file, whole or not at all. A file that could not be read, or not all of it, is kept aside.
     /// </summary>
-    public void Save(string name)
+    /// <returns>Whether the file was written; when not, the log says why, and the database stays in memory.</returns>
+    public bool Save(string name)
     {
         var database = cache[name] = Select(name);
         var path = PathOf(name);
-        if (damagedFiles.Contains(path) && File.Exists(path))
-            AtomicFile.SetAside(path);
+        try
+        {
+            if (damagedFiles.Contains(path) && File.Exists(path))
+                AtomicFile.SetAside(path);
 
-        var text = JSON.Stringify(database.ToJson());
-        AtomicFile.WriteAllBytes(path, [.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(text)]);
+            var text = JSON.Stringify(database.ToJson());
+            AtomicFile.WriteAllBytes(path, [.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(text)]);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The save file {path} cannot be written ({ReasonOf(error)}): what changed since it was last " +
+                "written is kept in memory only.");
+            return false;
+        }
+
         damagedFiles.Remove(path);
+        return true;
     }
 
     /// <summary>Forgets everything in memory, saved or not.</summary>
     public void Destroy() => cache.Clear();
 
+    /// <summary>
+    /// A database from its file, or an empty one. What cannot be read is said once, and the game goes on without it.
+    /// </summary>
     private Tables Select(string name)
     {
         if (cache.TryGetValue(name, out var database))
             return database;
 
+        var path = PathOf(name);
         try
         {
-            return cache[name] = Read(PathOf(name), name);
+            return cache[name] = Read(path, name);
+        }
+        catch (JsonReaderException error)
+        {
+            var place = $"at line {error.LineNumber}, position {error.LinePosition}";
+            return cache[name] = Unreadable(path, $"{JSON.Reason(error).TrimEnd('.')} {place}");
         }
         catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
         {
-            damagedFiles.Add(PathOf(name));
-            Log.Error($"{error} query={name}");
-            return [];
+            return cache[name] = Unreadable(path, error is JsonException json ? JSON.Reason(json) : ReasonOf(error));
         }
+    }
+
+    private Tables Unreadable(string path, string reason)
+    {
+        damagedFiles.Add(path);
+        Log.Error($"The save file {path} cannot be read ({reason}): the game goes on without it, and keeps it aside.");
+        return [];
     }
 
     private Tables Read(string path, string name)
     {
         damagedFiles.Remove(path);
-        var text = File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8).Trim() : "";
-        if (text is ['{', .., '}'])
+        if (!File.Exists(path))
+            return [];
+
+        // A link to a file that is not there holds nothing to keep; the first save puts a file in its place.
+        var file = new FileInfo(path);
+        if (file.LinkTarget is { } target && file.ResolveLinkTarget(returnFinalTarget: true) is not { Exists: true })
         {
-            var database = SavedValues.ReadDatabase((JObject)JSON.Parse(text), name, out var damaged);
-            if (damaged)
-                damagedFiles.Add(path);
-            return database;
+            Log.Warning($"The save file {path} links to {target}, which is not there: the game goes on without it.");
+            return [];
         }
 
-        if (text.Length > 0)
+        var text = SaveFileText.Read(path, out var damaged).Trim();
+        if (damaged)
             damagedFiles.Add(path);
-        return [];
+        if (text is not ['{', .., '}'])
+        {
+            if (text.Length > 0)
+                Unreadable(path, "it holds no JSON object");
+            return [];
+        }
+
+        var database = SavedValues.ReadDatabase((JObject)JSON.Parse(text), name, out var wrongKinds);
+        if (wrongKinds)
+            damagedFiles.Add(path);
+        return database;
     }
+
+    /// <summary>The system's reason for a failed file operation, without the path it names: a temporary one.</summary>
+    private static string ReasonOf(Exception error) => error.Message.Split(" : '")[0];
 
     private string PathOf(string name) => $"{baseSavePath}-{name}";
 

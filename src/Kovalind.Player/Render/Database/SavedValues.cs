@@ -1,5 +1,7 @@
+using System.Numerics;
 using Kovalind.Engine;
 using Kovalind.Render.Structs.Game;
+using Kovalind.Render.Utils;
 using Newtonsoft.Json.Linq;
 
 namespace Kovalind.Render.Database;
@@ -11,6 +13,8 @@ namespace Kovalind.Render.Database;
 /// </summary>
 public static class SavedValues
 {
+    private const int LongestNamingValue = 40;
+
     private enum Kind
     {
         Any,
@@ -19,46 +23,47 @@ public static class SavedValues
         Array,
     }
 
+    /// <summary>Checks a row in place; the faults name the row.</summary>
+    private delegate void RowCheck(JObject row, RowFaults faults);
+
     /// <summary>A database from its file, with what is of the wrong kind left out.</summary>
     /// <param name="name">"sys", whose tables the player knows field by field, or another database.</param>
     /// <param name="damaged">Whether anything was left out.</param>
     public static Tables ReadDatabase(JObject json, string name, out bool damaged)
     {
         var faults = new Faults(name);
-        var tables = ReadTables(json, faults);
-        if (name is "sys")
-        {
-            foreach (var (table, rows) in tables)
-                rows.ForEach(row => CheckSystemRow(table, row, faults.In(table)));
-        }
-
+        var tables = ReadTables(json, faults, table => name is "sys"
+            ? (row, rowFaults) => CheckSystemRow(table, row, rowFaults)
+            : (_, _) => { });
         damaged = faults.Found;
         return tables;
     }
 
-    /// <summary>The game's tables as a save slot holds them, each value checked against the game's schema.</summary>
+    /// <summary>
+    /// The game's tables as a save slot holds them, each value checked against the game's schema. The slot may come
+    /// from another version of the game: a table that the game has gained since starts from its first rows, and one
+    /// that it no longer has is left out.
+    /// </summary>
     /// <param name="where">Names the slot in the warnings.</param>
     public static Tables ReadGameTables(JObject json, Dictionary<string, DbSchema>? schema, string where)
     {
-        var faults = new Faults(where);
-        var tables = ReadTables(json, faults);
-        foreach (var (name, rows) in tables)
+        var tables = ReadTables(json, new Faults(where), name =>
         {
-            var table = schema?.GetValueOrDefault(name);
-            rows.ForEach(row => CheckRow(row, field => KindOfVariable(table, field), faults.In(name)));
-        }
+            if (schema?.GetValueOrDefault(name) is { } table)
+                return (row, faults) => CheckRow(row, field => KindOfVariable(table, field), faults);
 
+            Log.Warning($"A saved table that the game no longer has is left out: {where}.{name}.");
+            return null;
+        });
+
+        foreach (var (name, table) in schema ?? [])
+            tables.TryAdd(name, Tables.CopyRows(table.defaultValue ?? []));
         return tables;
     }
 
     /// <summary>Copies of the rows of a saved list; what is not a row, and any value but a scalar, stays out.</summary>
-    public static List<JObject> ReadScalarRows(JArray json, string where)
-    {
-        var faults = new Faults(where);
-        var rows = ReadRows(json, faults);
-        rows.ForEach(row => CheckRow(row, _ => Kind.Scalar, faults));
-        return rows;
-    }
+    public static List<JObject> ReadScalarRows(JArray json, string where) =>
+        ReadRows(json, new Faults(where), (row, faults) => CheckRow(row, _ => Kind.Scalar, faults));
 
     /// <summary>Records of a saved list. One that does not read as its record is left out whole.</summary>
     public static List<T> ReadRecords<T>(JArray json, string where) where T : class
@@ -75,39 +80,60 @@ public static class SavedValues
                 or OverflowException or Newtonsoft.Json.JsonException)
             {
                 var place = $"{where}[{json.IndexOf(item)}]";
-                Log.Warning($"A saved record is damaged and is left out: {place}: {error.Message}");
+                var reason = error is Newtonsoft.Json.JsonException library ? JSON.Reason(library) : error.Message;
+                Log.Warning($"A saved record is damaged and is left out: {place}: {reason}");
             }
         }
 
         return records;
     }
 
-    private static Tables ReadTables(JObject json, Faults faults)
+    /// <param name="checkOf">The check of a table's rows; null leaves the table out.</param>
+    private static Tables ReadTables(JObject json, Faults faults, Func<string, RowCheck?> checkOf)
     {
         Tables tables = [];
         foreach (var table in json.Properties().Where(table => table.Value.Type is not JTokenType.Null))
         {
-            if (table.Value is JArray rows)
-                tables[table.Name] = ReadRows(rows, faults.In(table.Name));
-            else
+            if (table.Value is not JArray rows)
                 faults.Report(table.Name, table.Value);
+            else if (checkOf(table.Name) is { } check)
+                tables[table.Name] = ReadRows(rows, faults.In(table.Name), check);
         }
 
         return tables;
     }
 
-    private static List<JObject> ReadRows(JArray json, Faults faults)
+    private static List<JObject> ReadRows(JArray json, Faults faults, RowCheck check)
     {
         var rows = new List<JObject>();
         for (var index = 0; index < json.Count; index++)
         {
             if (json[index] is JObject row)
-                rows.Add((JObject)row.DeepClone());
+            {
+                var copy = (JObject)row.DeepClone();
+                check(copy, new RowFaults(faults, copy, index));
+                rows.Add(copy);
+            }
             else
+            {
                 faults.Report($"[{index}]", json[index]);
+            }
         }
 
         return rows;
+    }
+
+    /// <summary>How a warning names a row: by its key or its id where it has a short one, else by its place.</summary>
+    private static string PlaceOf(JObject row, int index)
+    {
+        foreach (var field in (string[])["key", "id"])
+        {
+            if (row[field] is JValue { Type: not JTokenType.Null } value && !IsOutOfRange(value)
+                && JSON.Text(value) is { Length: <= LongestNamingValue } text && !text.Any(char.IsControl))
+                return $"[{field}={text}]";
+        }
+
+        return $"[{index}]";
     }
 
     /// <summary>
@@ -115,7 +141,7 @@ public static class SavedValues
     /// insides are checked when the slot is loaded. Of the gallery only the uuid and the unlock are read back; the rest
     /// is rebuilt from the game at every start.
     /// </summary>
-    private static void CheckSystemRow(string table, JObject row, Faults faults)
+    private static void CheckSystemRow(string table, JObject row, RowFaults faults)
     {
         switch (table)
         {
@@ -136,12 +162,13 @@ public static class SavedValues
 
     /// <summary>Takes out each value of the wrong kind, or puts the field's default in its place.</summary>
     private static void CheckRow(
-        JObject row, Func<string, Kind> kindOf, Faults faults, Func<string, JToken?>? defaultOf = null)
+        JObject row, Func<string, Kind> kindOf, RowFaults faults, Func<string, JToken?>? defaultOf = null)
     {
         foreach (var field in row.Properties().ToList())
         {
             var kind = kindOf(field.Name);
-            if (kind is Kind.Any || field.Value.Type is JTokenType.Null || KindOf(field.Value) == kind)
+            var isOfKind = kind is Kind.Any || field.Value.Type is JTokenType.Null || KindOf(field.Value) == kind;
+            if (isOfKind && !IsOutOfRange(field.Value))
                 continue;
 
             faults.Report(field.Name, field.Value);
@@ -175,6 +202,17 @@ public static class SavedValues
         _ => Kind.Scalar,
     };
 
+    /// <summary>
+    /// A number that no reader can use: an integer beyond 64 bits, or one that overflowed to infinity. The file's
+    /// reader turns integers too long to read into infinity.
+    /// </summary>
+    private static bool IsOutOfRange(JToken value) => (value as JValue)?.Value switch
+    {
+        BigInteger => true,
+        double number => !double.IsFinite(number),
+        _ => false,
+    };
+
     private static Kind KindOf(JToken value) => value switch
     {
         JObject => Kind.Object,
@@ -201,9 +239,19 @@ public static class SavedValues
 
         private static string Describe(JToken value) => value.Type switch
         {
+            _ when IsOutOfRange(value) => "a number out of range",
             JTokenType.Object => "an object",
             JTokenType.Array => "a list",
             _ => $"the {value.Type.ToString().ToLowerInvariant()} {value.ToString(Newtonsoft.Json.Formatting.None)}",
         };
+    }
+
+    /// <summary>
+    /// The faults of a row at a place in its table. The row is named only when there is a fault to say, for a file may
+    /// hold a million rows.
+    /// </summary>
+    private readonly record struct RowFaults(Faults Table, JObject Row, int Index)
+    {
+        public void Report(string part, JToken value) => Table.In(PlaceOf(Row, Index)).Report(part, value);
     }
 }

@@ -75,6 +75,12 @@ public static partial class JSON
         _ => throw new ArgumentException($"Can not convert {value.Type} to String."),
     };
 
+    /// <summary>
+    /// What the library's error says, without the path and place with which it ends its messages: a path can run
+    /// hundreds of levels deep, and the line and position say the place in fewer words.
+    /// </summary>
+    public static string Reason(JsonException error) => TrailingPlace().Replace(error.Message, "");
+
     private static bool IsPlainKey(string path) => path.Length > 0 && !path.AsSpan().ContainsAny('.', '[');
 
     // A numeric segment means an object's key first, and an array index only where that finds nothing.
@@ -98,6 +104,9 @@ public static partial class JSON
 
     private static JToken? FindNumber(JToken? o, string path) =>
         Find(o, path) is { Type: JTokenType.Integer or JTokenType.Float } number ? number : null;
+
+    [GeneratedRegex(@" Path '.*'(, line \d+, position \d+)?\.$", RegexOptions.Singleline)]
+    private static partial Regex TrailingPlace();
 
     [GeneratedRegex(@"\.(\d+)")]
     private static partial Regex InnerIndex();

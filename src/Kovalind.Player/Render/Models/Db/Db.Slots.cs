@@ -65,7 +65,8 @@ public static partial class Db
     /// <summary>
     /// Replaces the variables and the reading log with a slot's. The whole slot is read and checked before anything
     /// changes: a damaged part that the slot can do without (a sound, a line of the log, a variable, which then has its
-    /// default) is left out with a warning; a slot whose variables are damaged as a whole is refused.
+    /// default) is left out with a warning; a slot whose variables are damaged as a whole, or whose scene the game does
+    /// not have, is refused.
     /// </summary>
     /// <returns>The slot as it was loaded; null, with nothing changed, when there is none or it has no game.</returns>
     public static SavedSlot? Load(string? key)
@@ -75,22 +76,37 @@ public static partial class Db
 
         var where = $"sys.save[key={key}]";
         if (ValueOf(app, "db") is { } saved and not JObject)
+            return Refuse(key, $"its variables are damaged ({where}.app.db holds {saved.Type})");
+
+        var scene = JSON.Text(ValueOf(slot, "currentSceneUuid") as JValue);
+        if (!IsSceneOfGame(scene))
         {
-            Log.Warning(
-                $"The save slot {key} is not loaded: its variables are damaged ({where}.app.db holds {saved.Type}).");
-            return null;
+            var named = scene is null ? "names no scene" : $"holds \"{scene}\", which is no scene of the game";
+            return Refuse(key, $"{where}.currentSceneUuid {named}");
         }
 
         var variables = SavedValues.ReadGameTables(
             JSON.JObjectGet(app, "db"), state.Value.Schema, $"{where}.app.db");
         var log = SavedValues.ReadScalarRows(ListOf(app, "game_log", $"{where}.app"), $"{where}.app.game_log");
         var sounds = SavedValues.ReadRecords<Element>(ListOf(slot, "sounds", where), $"{where}.sounds");
-        var scene = ValueOf(slot, "currentSceneUuid") as JValue;
 
         LocalDb.Set("db", variables);
         new Sys.GameLog().Set(log);
-        return new SavedSlot(slot, JSON.Text(scene), sounds);
+        return new SavedSlot(slot, scene, sounds);
     }
+
+    private static SavedSlot? Refuse(string? key, string reason)
+    {
+        Log.Warning($"The save slot {key} is not loaded: {reason}.");
+        return null;
+    }
+
+    /// <summary>
+    /// Whether a slot can go back to this scene. A folder is never played, and a plugin goes by an id of its own, so
+    /// neither is where a slot was saved; nor is a scene that an update of the game has taken out.
+    /// </summary>
+    private static bool IsSceneOfGame(string? uuid) => !string.IsNullOrWhiteSpace(uuid)
+        && Game.staticData.scenes?.Find(scene => scene.uuid == uuid) is { type: not "folder" };
 
     private static JArray ListOf(JObject owner, string field, string where)
     {

@@ -12,7 +12,9 @@ public sealed class VxSysLoadSubjob : VxSysSubjob
     {
         if (Db.Load(args.key) is not { } slot)
         {
-            LogLog.Debug($"{scene.GetId()} have no load record, not found key={args.key}");
+            // A slot that is there but cannot be loaded has said why.
+            if (Db.HasSaveKey(args.key) is null)
+                LogLog.Debug($"{scene.GetId()} have no load record, not found key={args.key}");
             return;
         }
 

@@ -41,14 +41,15 @@ public sealed class VxSysSaveSubjob : VxSysSubjob
         var sounding = App.audios.OfType<VxAudio>().Where(audio => audio.IsSounding);
         var before = Db.HasSaveKey(key)?.DeepClone() as JObject;
         Db.Save(key, sounding.Select(audio => audio.GetConfig() with { isPlaying = true }));
+        var saved = false;
         try
         {
-            LocalDb.Singleton.Save("sys");
+            saved = LocalDb.Singleton.Save("sys");
         }
-        catch
+        finally
         {
-            Db.PutBack(key, before);
-            throw;
+            if (!saved)
+                Db.PutBack(key, before);
         }
     }
 }
