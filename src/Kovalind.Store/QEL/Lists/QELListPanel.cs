@@ -1,6 +1,7 @@
 using Kovalind.Engine;
 using Kovalind.Engine.UI;
 using Kovalind.QEL.Manager;
+using Kovalind.Render.Apis;
 using Kovalind.Shared.Look;
 using Newtonsoft.Json.Linq;
 
@@ -34,7 +35,8 @@ public abstract class QELListPanel<TRow>(QELPanelManager manager) : QELPanel(man
     /// <summary>The language that the rows were set up in; another one sets them up again.</summary>
     private string builtLanguage = "";
 
-    protected JArray entries = [];
+    /// <summary>The entries of the last answer, kept as their text: only the rows on show read theirs.</summary>
+    protected PackedJsonList entries = PackedJsonList.Empty;
 
     protected bool isLoading;
 
@@ -74,7 +76,7 @@ public abstract class QELListPanel<TRow>(QELPanelManager manager) : QELPanel(man
 
     public int GetVisibleItemCount() => (int)Math.Floor(scrollRect.Node.Height / itemHeight);
 
-    protected abstract Task<JObject> FetchEntries();
+    protected abstract Task<PackedJsonList> FetchEntries();
 
     protected abstract TRow MakeRow(Node parent);
 
@@ -187,15 +189,14 @@ public abstract class QELListPanel<TRow>(QELPanelManager manager) : QELPanel(man
             row.Reset();
             row.Node.Active = false;
         }
-        entries = [];
+        entries = PackedJsonList.Empty;
         isLoading = false;
     }
 
     /// <summary>The entries of an answer; an item that is not an entry counts as missing, and the others are shown.</summary>
-    private static JArray EntriesOf(JObject answer)
+    private static PackedJsonList EntriesOf(PackedJsonList listed)
     {
-        var listed = Render.Utils.JSON.JArrayGet(answer, "data.findStore.list");
-        JArray entries = [.. listed.OfType<JObject>()];
+        var entries = listed.Objects();
         if (entries.Count < listed.Count)
             Log.Warning($"{listed.Count - entries.Count} of the {listed.Count} entries of the list are not entries, and are left out.");
         return entries;
@@ -218,12 +219,14 @@ public abstract class QELListPanel<TRow>(QELPanelManager manager) : QELPanel(man
 
     private void SetData(int index)
     {
-        var entry = (JObject)entries[index];
+        // A row shows no introduction, and one may run to megabytes; the page reads the whole entry when it opens.
+        var (listed, entry) = (entries, (JObject)entries.Read(index, emptied: "introduction"));
         var isOwned = PurchaseManager.Instance.CheckStoreIsExisting(Render.Utils.JSON.IntGet(entry, "id"));
         var row = pool.Find(row => !row.Node.Active) ?? AddRow();
         row.Node.BringToFront();
         row.Node.Active = true;
         SetUpRow(row, entry, isOwned);
+        row.WholeEntry = () => (JObject)listed[index];
 
         TRow AddRow()
         {
