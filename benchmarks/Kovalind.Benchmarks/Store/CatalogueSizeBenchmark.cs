@@ -26,8 +26,8 @@ public sealed class CatalogueSizeBenchmark : IBenchmark
     {
         var small = Run(1_000, 0);
         var large = Run(10_000, 0);
-        yield return new("Catalogue of 10,000 games: resident memory at most", large.Peak, 250, "MB");
-        yield return new("Catalogue of 10,000 games: resident memory once shown", large.Resident, 250, "MB");
+        yield return new($"Catalogue of 10,000 games scrolled through {large.Reached:0}: resident memory at most", large.Peak, 250, "MB");
+        yield return new("The same, resident memory at the end", large.Resident, 250, "MB");
         // An entry's own text is the least that keeping it can cost.
         yield return new($"The same, managed memory a game beyond the first 1,000, whose text is {large.EntryLength:0} bytes", (large.Managed - small.Managed) * 1e6 / 9_000, 2 * large.EntryLength, "bytes");
 
@@ -38,8 +38,8 @@ public sealed class CatalogueSizeBenchmark : IBenchmark
     }
 
     /// <summary>
-    /// Shows a catalogue, scrolls down a few screens and opens a game's page, as a person would, and prints the
-    /// resident memory at most and at the end, and the managed memory that is still in use, in MB.
+    /// Shows a catalogue, scrolls down some hundred games and opens a game's page, as a person would, and prints the
+    /// resident memory at most and at the end, the managed memory still in use, in MB, and the last game reached.
     /// </summary>
     public static string ShowCatalogue(string catalogue)
     {
@@ -66,9 +66,9 @@ public sealed class CatalogueSizeBenchmark : IBenchmark
         manager.ShowPanel(manager.HomePanel);
         host.WaitUntil(() => manager.HomePanel.ShownRows.Any());
         host.MoveTo(Stage.Find("ScrollRectHome")!.ScreenCentre);
-        for (var turn = 0; turn < 60; turn++)
+        for (var turn = 0; turn < 600; turn++)
         {
-            if (turn % 4 == 0)
+            if (turn % 2 == 0)
                 host.Wheel(-2);
             host.Step();
             using (Screen.Capture())
@@ -76,6 +76,7 @@ public sealed class CatalogueSizeBenchmark : IBenchmark
             }
         }
 
+        var reached = manager.HomePanel.ShownRows.Max(row => row.StoreId);
         var row = manager.HomePanel.ShownRows.First();
         host.Click(row.Node.Find("GameImage")!);
         host.Step(10);
@@ -87,7 +88,7 @@ public sealed class CatalogueSizeBenchmark : IBenchmark
         GC.WaitForPendingFinalizers();
         GC.Collect();
         var status = File.ReadAllLines("/proc/self/status");
-        return FormattableString.Invariant($"{Kilobytes(status, "VmHWM") / 1e3} {Kilobytes(status, "VmRSS") / 1e3} {GC.GetTotalMemory(true) / 1e6}");
+        return FormattableString.Invariant($"{Kilobytes(status, "VmHWM") / 1e3} {Kilobytes(status, "VmRSS") / 1e3} {GC.GetTotalMemory(true) / 1e6} {reached}");
     }
 
     /// <summary>The answer read from its file as it is sent, so that the server holds none of it.</summary>
@@ -102,7 +103,7 @@ public sealed class CatalogueSizeBenchmark : IBenchmark
     private static double Kilobytes(string[] status, string field) =>
         double.Parse(status.First(line => line.StartsWith(field, StringComparison.Ordinal)).Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
 
-    private static (double Peak, double Resident, double Managed, double EntryLength) Run(int games, int descriptionLength)
+    private static (double Peak, double Resident, double Managed, double EntryLength, double Reached) Run(int games, int descriptionLength)
     {
         // Started through the dotnet host, the benchmarks are named to it; started on their own, they need no name.
         var program = Environment.ProcessPath!;
@@ -118,7 +119,7 @@ public sealed class CatalogueSizeBenchmark : IBenchmark
         var printed = shower.StandardOutput.ReadToEnd().Split(' ');
         shower.WaitForExit();
         var figures = printed.Select(figure => double.Parse(figure, CultureInfo.InvariantCulture)).ToArray();
-        return (figures[0], figures[1], figures[2], new FileInfo(catalogue).Length / (double)games);
+        return (figures[0], figures[1], figures[2], new FileInfo(catalogue).Length / (double)games, figures[3]);
     }
 
     /// <summary>Entries as the service gives them: three languages each, with the record repeated in its data.</summary>
