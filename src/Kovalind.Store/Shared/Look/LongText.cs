@@ -53,7 +53,7 @@ public sealed class LongText : Behaviour
     public static string Beginning(string text)
     {
         var (end, _) = PartAt(text, 0);
-        return end < text.Length ? text[..end] + Ellipsis : text;
+        return end < text.Length ? text[..end].TrimEnd() + Ellipsis : text;
     }
 
     /// <summary>Shows the next part below those shown, the last of which loses its "…".</summary>
@@ -68,7 +68,7 @@ public sealed class LongText : Behaviour
         }
 
         var (end, next) = PartAt(text, shown);
-        parts.Text(style, next < text.Length ? text[shown..end] + Ellipsis : text[shown..end]);
+        parts.Text(style, next < text.Length ? text[shown..end].TrimEnd() + Ellipsis : text[shown..end]);
         shown = next;
         more.Node.Parent!.Active = shown < text.Length;
     }
