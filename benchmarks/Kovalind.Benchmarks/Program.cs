@@ -7,6 +7,12 @@ if (Environment.GetEnvironmentVariable(GameDescriptionBenchmark.FirstReadOnly) i
     return 0;
 }
 
+if (Environment.GetEnvironmentVariable(CatalogueSizeBenchmark.ShowOnly) is { } catalogue)
+{
+    Console.Write(CatalogueSizeBenchmark.ShowCatalogue(catalogue));
+    return 0;
+}
+
 // Runs every benchmark, or those whose class name contains one of the arguments, and prints a Markdown table.
 var benchmarks = typeof(IBenchmark).Assembly.GetTypes()
     .Where(type => type.IsClass && !type.IsAbstract && type.IsAssignableTo(typeof(IBenchmark)))

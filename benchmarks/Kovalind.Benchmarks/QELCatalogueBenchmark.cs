@@ -54,7 +54,7 @@ public sealed class QELCatalogueBenchmark : IBenchmark
                 frames.Add(watch.Elapsed.TotalMilliseconds);
         }
 
-        yield return new($"Scrolling it, a frame with its drawing, on average ({manager.HomePanel.ShownRows.Count()} rows made)", frames.Average(), 16, "ms");
+        yield return new($"Scrolling it, a frame with its drawing, on average ({manager.HomePanel.Pool.Count} rows made)", frames.Average(), 16, "ms");
     }
 
     private static string Catalogue()

@@ -176,12 +176,16 @@ public sealed class QELJourneyTests : IDisposable
         tall.SignIn("ada@example.com").WaitUntil(() => tall.Shows("FloatingButton")).Click("FloatingButton").Wait(1);
 
         var list = tall.Find("ScrollRectHome");
+        HashSet<int> reached = [];
         for (var turn = 0; turn < 40; turn++)
+        {
             tall.Host.MoveTo(list.ScreenCentre).Wheel(-3).Step(10);
+            var shown = tall.Manager.HomePanel.ShownRows.Select(row => row.StoreId).ToList();
+            Assert.Equal(shown.Distinct(), shown);
+            reached.UnionWith(shown);
+        }
 
-        var shown = tall.Manager.HomePanel.ShownRows.Select(row => row.StoreId).ToList();
-        Assert.Equal(16, shown.Count);
-        Assert.Equal(shown.Distinct(), shown);
+        Assert.Equal(16, reached.Count);
     }
 
     [Fact]

@@ -103,6 +103,19 @@ public sealed class QELPanelTests
     }
 
     [Fact]
+    public void A_row_keeps_no_introduction_and_the_page_that_it_opens_shows_the_whole_one()
+    {
+        using var store = new QELStore(hasPackages: false);
+        store.SignUp("ada@example.com");
+        var row = store.Manager.HomePanel.ShownRows.First(row => row.StoreInfo?.name == "Firefly Season");
+        Assert.All(row.gameData!["store_info"]!, record => Assert.Equal("", (string?)record["introduction"]));
+
+        store.Open("Firefly Season");
+
+        Assert.Contains("One last summer before the valley is flooded. Four friends, a borrowed tape recorder and a plan to save the sound of everything.", store.Texts);
+    }
+
+    [Fact]
     public void A_video_cover_leaves_only_that_game_without_a_cover()
     {
         using var store = new QELStore(hasPackages: false);

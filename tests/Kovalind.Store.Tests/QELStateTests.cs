@@ -103,6 +103,49 @@ public sealed class QELStateTests
         Assert.Equal(item is null ? 0 : 1, store.Host.Warnings.Count(line => line.Contains("are not entries")));
     }
 
+    [Fact]
+    public void A_long_catalogue_sets_up_a_few_screenfuls_of_rows_again_however_far_it_is_scrolled()
+    {
+        const int games = 300;
+        using var store = new QELStore(hasPackages: false, alterable: true);
+        store.Door!.Alter = request => !request.Body.Contains("findStore(", StringComparison.Ordinal) ? null
+            : store.Door!.Changed(request, answer =>
+            {
+                var list = answer["data"]!["findStore"]!["list"]!.AsArray();
+                var model = list[0]!.ToJsonString();
+                list.Clear();
+                for (var id = 1; id <= games; id++)
+                {
+                    var entry = JsonNode.Parse(model)!;
+                    entry["id"] = id;
+                    foreach (var record in entry["store_info"]!.AsArray())
+                        (record!["store_id"], record["name"]) = (id, $"Game {id}");
+                    list.Add(entry);
+                }
+            });
+        store.SignUp(Email);
+        var rows = store.Manager.HomePanel;
+
+        Scroll(notches: -5, until: () => Titles().Contains($"Game {games}"));
+        Assert.InRange(rows.Pool.Count, 1, 30);
+        Scroll(notches: 5, until: () => Titles().Contains("Game 1"));
+        Assert.Equal(rows.Pool.Count, rows.ShownRows.Count());
+
+        void Scroll(int notches, Func<bool> until)
+        {
+            for (var turn = 0; turn < 300 && !until(); turn++)
+            {
+                store.Host.MoveTo(store.Find("ScrollRectHome").ScreenCentre).Wheel(notches).Step(5);
+                var number = int.Parse(Titles()[0][5..], CultureInfo.InvariantCulture);
+                Assert.Equal(Enumerable.Range(number, Titles().Count).Select(id => $"Game {id}"), Titles());
+            }
+
+            Assert.True(until());
+        }
+
+        List<string> Titles() => [.. rows.ShownRows.Select(row => row.StoreInfo?.name ?? "")];
+    }
+
     [Theory]
     [InlineData("worn out")]
     [InlineData("")]

@@ -8,6 +8,9 @@ public sealed class Transfer
 {
     private const int ChunkSize = 80 * 1024;
 
+    /// <summary>The most that an announced length reserves before the body has come.</summary>
+    private const int PresizedAtMost = 256 * 1024 * 1024;
+
     private static readonly RuntimeLocal<Shutdown> RuntimeEnd = new(() => new());
 
     private readonly HttpCall call;
@@ -72,7 +75,7 @@ public sealed class Transfer
             try
             {
                 if (call.File is null)
-                    return answer with { Body = await ReadBytes(response.Content) };
+                    return answer with { Body = await ReadBytes(response.Content, length) };
                 if (!answer.Failed)
                     await WriteFile(response.Content, call.File, length ?? Http.LargestUnannouncedFile);
                 return answer;
@@ -93,13 +96,17 @@ public sealed class Transfer
         }
     }
 
-    private async Task<byte[]> ReadBytes(HttpContent content)
+    /// <summary>
+    /// Room for the announced length is made at once, within reason, so that a large answer is not copied each time it
+    /// outgrows its buffer and once more at the end.
+    /// </summary>
+    private async Task<byte[]> ReadBytes(HttpContent content, long? length)
     {
-        if (content.Headers.ContentLength > call.Limit)
+        if (length > call.Limit)
             throw new TooLongException(call.Limit);
-        using var memory = new MemoryStream();
+        using var memory = new MemoryStream(length is > 0 and <= PresizedAtMost ? (int)length : 0);
         await Copy(content, memory, call.Limit);
-        return memory.ToArray();
+        return memory.Length == memory.Capacity ? memory.GetBuffer() : memory.ToArray();
     }
 
     /// <summary>An encoded package would be written as its encoded bytes, which are no package, so it is refused.</summary>

@@ -263,6 +263,21 @@ public sealed class TransportTests : IDisposable
     };
 
     [Fact]
+    public void A_catalogue_longer_than_an_answer_may_be_is_read_as_its_list_and_a_page_in_its_place_is_not_understood()
+    {
+        var pad = new string('x', 3_000);
+        var entries = string.Join(',', Enumerable.Range(1, 6_000).Select(id => $"{{\"id\": {id}, \"pad\": \"{pad}\"}}"));
+        Serve(Reply.Text("""{"code": "0", "data": {"findStore": {"list": [""" + entries + "]}}}"), Reply.Text("<html>Welcome</html>"));
+
+        var list = host.Await(QEL.API.StoreRequest.FindStoreEntries());
+        Assert.Equal(6_000, list.Count);
+        Assert.Equal(6_000, (int)list[5_999]["id"]!);
+
+        var failure = Assert.Throws<BackEndException>(() => host.Await(QEL.API.StoreRequest.FindStoreEntries()));
+        Assert.True(failure.IsNotUnderstood, failure.Message);
+    }
+
+    [Fact]
     public void A_package_address_reaches_the_log_without_its_ticket()
     {
         const string ticket = "0f3a9c1e-ticket";

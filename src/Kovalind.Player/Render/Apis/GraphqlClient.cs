@@ -19,6 +19,12 @@ public abstract class GraphqlClient
     /// <summary>The most bytes of an answer, once decoded: far above any real one, far below what harms the app.</summary>
     public const long LargestAnswer = 16L << 20;
 
+    /// <summary>
+    /// The most bytes of an answer whose list is kept as its text: a few kilobytes an item, so that a catalogue of tens
+    /// of thousands of games fits.
+    /// </summary>
+    public const long LargestList = 256L << 20;
+
     private string? cureentAvailableGraphqlUrl;
 
     /// <summary>The headers that every JSON request carries.</summary>
@@ -75,11 +81,32 @@ public abstract class GraphqlClient
     /// <summary>Posts until an endpoint answers, and gives the envelope whatever its code.</summary>
     protected async Task<JObject> PostAsync(Operation operation, bool withToken = true)
     {
+        var (answer, url) = await SendAsync(operation, withToken);
+        return Checked(Envelope(answer), url, operation);
+    }
+
+    /// <summary>
+    /// As <see cref="GraphqlApiAsync"/>, for an answer whose list is too long to hold as a tree: the list at the path
+    /// is left out of the envelope and kept as the answer's own text, each item to be read when it is needed.
+    /// </summary>
+    /// <exception cref="BackEndException">The back end refused, or could not be reached.</exception>
+    public async Task<(JObject Envelope, PackedJsonList List)> GraphqlListAsync(Operation operation, string path)
+    {
+        var (answer, url) = await SendAsync(operation, limit: LargestList);
+        var (envelope, list) = ListEnvelope(answer, path);
+        Checked(envelope, url, operation);
+        return Succeeded(envelope) ? (envelope, list) : throw Refusal(envelope, operation);
+    }
+
+    /// <summary>Posts until an endpoint answers, and gives the answer and the endpoint that gave it.</summary>
+    private async Task<(HttpAnswer Answer, string Url)> SendAsync(
+        Operation operation, bool withToken = true, long limit = LargestAnswer)
+    {
         var url = cureentAvailableGraphqlUrl ??= PickOneGraphqlUrl();
         await BeforePost();
         Log.Info($"POST {Http.ForLog(url)}");
         var body = Encoding.UTF8.GetBytes(JSON.Stringify(operation.Body));
-        var answer = await Http.Post(url, body, Headers(operation, withToken), Timeout, LargestAnswer);
+        var answer = await Http.Post(url, body, Headers(operation, withToken), Timeout, limit);
 
         if (answer.Error is { } error)
         {
@@ -90,11 +117,15 @@ public abstract class GraphqlClient
                 if (IsPinned || Urls.Count == 0 || (operation.Charges && mayHaveActed))
                     throw new BackEndException(error) { IsUnusable = true, MayHaveActed = mayHaveActed };
                 cureentAvailableGraphqlUrl = FailOver();
-                return await PostAsync(operation);
+                return await SendAsync(operation, limit: limit);
             }
         }
 
-        var envelope = Envelope(answer);
+        return (answer, url);
+    }
+
+    private JObject Checked(JObject envelope, string url, Operation operation)
+    {
         if (!Succeeded(envelope))
             LogError($"{envelope["code"]}, URL:{Http.ForLog(url)}, response {Secrets.Hide(envelope, operation)}");
         return envelope;
@@ -106,6 +137,22 @@ public abstract class GraphqlClient
         {
             return JSON.Parse(answer.Text) as JObject
                 ?? throw BackEndException.NotUnderstood("The answer is not a JSON object.");
+        }
+        catch (Newtonsoft.Json.JsonException unreadable)
+        {
+            throw BackEndException.NotUnderstood($"The answer is not JSON: {answer.Error ?? unreadable.Message}");
+        }
+    }
+
+    private static (JObject Envelope, PackedJsonList List) ListEnvelope(HttpAnswer answer, string path)
+    {
+        try
+        {
+            return PackedJsonList.Read(answer.Body, path);
+        }
+        catch (InvalidCastException notAnObject)
+        {
+            throw BackEndException.NotUnderstood(notAnObject.Message);
         }
         catch (Newtonsoft.Json.JsonException unreadable)
         {

@@ -15,9 +15,12 @@ public static partial class JSON
     internal const int MaxDepth = 256;
 
     /// <summary>Parses a whole document. Texts that look like dates stay texts, exactly as they were written.</summary>
-    public static JToken Parse(string text)
+    public static JToken Parse(string text) => Parse(new StringReader(text));
+
+    /// <summary>As <see cref="Parse(string)"/>, reading the text as it goes.</summary>
+    public static JToken Parse(TextReader text)
     {
-        using var reader = new JsonTextReader(new StringReader(text))
+        using var reader = new JsonTextReader(text)
         {
             DateParseHandling = DateParseHandling.None,
             MaxDepth = MaxDepth,

@@ -47,7 +47,7 @@ public sealed class StorePanelLayout
 
         var about = content.Column("About", Space.Small);
         about.Term(TypeStyle.Heading, "detail/about");
-        Text_IntroContent = about.Text(TypeStyle.Body);
+        Text_IntroContent = new LongText(about, TypeStyle.Body);
 
         var reviews = content.Column("Reviews", Space.Medium);
         var reviewsHead = reviews.Row("Head", Space.Small);
@@ -113,7 +113,7 @@ public sealed class StorePanelLayout
 
     public DownloadMeter TrialMeter { get; }
 
-    public Label Text_IntroContent { get; }
+    public LongText Text_IntroContent { get; }
 
     public ThemedButton Comment_Bought { get; }
 

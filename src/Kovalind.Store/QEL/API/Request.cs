@@ -32,6 +32,10 @@ public static class Request
 
     internal static Task<JObject> GraphqlApiAsync(Operation operation) => Client.GraphqlApiAsync(operation);
 
+    /// <summary>The list of a catalogue query's answer.</summary>
+    internal static async Task<PackedJsonList> ListAsync(Operation operation) =>
+        (await Client.GraphqlListAsync(operation, "data.findStore.list")).List;
+
     private sealed class SecondClient : StoreClient
     {
         protected override string Platform => platform;

@@ -1,6 +1,7 @@
 using Kovalind.API;
 using Kovalind.Engine;
 using Kovalind.QEL.Manager;
+using Kovalind.Render.Apis;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -20,6 +21,16 @@ public static class StoreRequest
     {
         Log.Info(JsonConvert.SerializeObject(id));
         return Request.GraphqlApiAsync(CatalogueOperations.StoresById(PlatformKey, id));
+    }
+
+    /// <summary>The entries of the whole catalogue, each kept as its text until it is read.</summary>
+    public static Task<PackedJsonList> FindStoreEntries() => Request.ListAsync(CatalogueOperations.AllStores(PlatformKey));
+
+    /// <summary>The entries of the given ids, each kept as its text until it is read.</summary>
+    public static Task<PackedJsonList> FindStoreEntries(IReadOnlyCollection<int> id)
+    {
+        Log.Info(JsonConvert.SerializeObject(id));
+        return Request.ListAsync(CatalogueOperations.StoresById(PlatformKey, id));
     }
 
     public static Task<JObject> FindStoreAssetBundleUrl(int id, string os) =>

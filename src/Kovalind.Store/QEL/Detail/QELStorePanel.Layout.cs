@@ -15,7 +15,7 @@ public sealed partial class QELStorePanel
     private readonly Node purchasedMaskImage;
     private readonly ThemedButton playOrDownloadButton;
     private readonly Label titleText, authorText, coAuthorText, releaseCompanyText, releaseDateText, languagesSupportedText;
-    private readonly Label gameIntroductionText;
+    private readonly LongText gameIntroductionText;
     private readonly Node tagButtonContainer, subPreviewImagesParent, screenshotsSection;
     private readonly Label priceTextPurchased, priceTextNotPurchased, priceInfoText;
     private readonly Node priceTextPurchasedContainer, priceTextNotPurchasedContainer;
@@ -72,7 +72,7 @@ public sealed partial class QELStorePanel
 
         var about = content.Column("About", Space.Small);
         about.Term(TypeStyle.Heading, "qel/about");
-        gameIntroductionText = about.Text(TypeStyle.Body);
+        gameIntroductionText = new LongText(about, TypeStyle.Body);
 
         screenshotsSection = content.Column("Screenshots", Space.Small);
         screenshotsSection.Term(TypeStyle.Heading, "qel/screenshots");

@@ -31,7 +31,7 @@ public sealed partial class QELStorePanel
             return;
 
         payBillTitle.Text = storeInfo.name;
-        payBillDescription.Text = storeInfo.introduction;
+        payBillDescription.Text = LongText.Beginning(storeInfo.introduction);
         payBillMinAmount.Text = price;
         payBillCurrentAmount.Text = BalanceText.Format(Balance);
         donateAmountInput.SetWithoutNotice("");

@@ -122,8 +122,8 @@ public sealed class HomeBox : QELBox
     {
         UIManager.Instance?.ShowStorePanelFromHome();
         var page = QELStorePanel.Instance;
-        if (gameData is not null)
-            page?.InitializeStorePanel(gameData, StoreInfo, IsPurchased);
+        if (EntryForPage() is { } entry)
+            page?.InitializeStorePanel(entry, StoreInfo, IsPurchased);
         return page;
     }
 

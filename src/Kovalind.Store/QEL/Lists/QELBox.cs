@@ -44,7 +44,11 @@ public abstract class QELBox : Behaviour
 
     public StoreInfo? StoreInfo { get; protected set; }
 
+    /// <summary>The entry as the row keeps it, with its introductions left empty.</summary>
     public JObject? gameData { get; protected set; }
+
+    /// <summary>Reads the whole entry again, for the page; set by the list that shows the row.</summary>
+    public Func<JObject>? WholeEntry { get; set; }
 
     protected Node Body { get; }
 
@@ -92,7 +96,7 @@ public abstract class QELBox : Behaviour
     /// <summary>Empties the row for its next game.</summary>
     public virtual void Reset()
     {
-        (StoreId, IsPurchased, StoreInfo, gameData) = (0, false, null, null);
+        (StoreId, IsPurchased, StoreInfo, gameData, WholeEntry) = (0, false, null, null, null);
         titleText.Text = bylineText.Text = "";
         downloadingButton.Label.ShowText("");
         gameImage.Sprite = null;
@@ -146,6 +150,9 @@ public abstract class QELBox : Behaviour
     }
 
     protected abstract void OnImageClick();
+
+    /// <summary>The entry for the page: the whole of it where the list can read it again.</summary>
+    protected JObject? EntryForPage() => gameData is null ? null : WholeEntry?.Invoke() ?? gameData;
 
     protected void ShowTexts(string? author, string? publisher)
     {

@@ -1,6 +1,7 @@
 using Kovalind.Engine;
 using Kovalind.QEL.API;
 using Kovalind.QEL.Manager;
+using Kovalind.Render.Apis;
 using Kovalind.Shared.Look;
 using Newtonsoft.Json.Linq;
 
@@ -41,8 +42,8 @@ public sealed class QELGamePanel : QELListPanel<ShopBox>
             row.UpdateButtons(storeId);
     }
 
-    protected override Task<JObject> FetchEntries() =>
-        StoreRequest.FindStore(PurchaseManager.Instance.GetPurchasedStoresList());
+    protected override Task<PackedJsonList> FetchEntries() =>
+        StoreRequest.FindStoreEntries(PurchaseManager.Instance.GetPurchasedStoresList());
 
     protected override ShopBox MakeRow(Node parent) => new(parent, page);
 

@@ -2,6 +2,7 @@ using Kovalind.Engine;
 using Kovalind.Engine.Storage;
 using Kovalind.QEL.API;
 using Kovalind.QEL.Manager;
+using Kovalind.Render.Apis;
 using Kovalind.Render.Utils;
 using Kovalind.Shared.Look;
 using Newtonsoft.Json.Linq;
@@ -66,7 +67,7 @@ public sealed class QELHomePanel : QELListPanel<HomeBox>
         }
     }
 
-    protected override Task<JObject> FetchEntries() => StoreRequest.FindStore();
+    protected override Task<PackedJsonList> FetchEntries() => StoreRequest.FindStoreEntries();
 
     protected override HomeBox MakeRow(Node parent) => new(parent);
 

@@ -1,6 +1,7 @@
 using Kovalind.Engine;
 using Kovalind.Engine.UI;
 using Kovalind.QEL.Manager;
+using Kovalind.Render.Apis;
 using Kovalind.Shared.Look;
 using Newtonsoft.Json.Linq;
 
@@ -10,7 +11,7 @@ namespace Kovalind.QEL;
 /// What the catalogue and the library share: a pool of rows that shows a screenful at a time and one more at each
 /// scroll to the bottom, rebuilt when the purchase state says so, with a look at the orders every five minutes.
 /// </summary>
-public abstract class QELListPanel<TRow>(QELPanelManager manager) : QELPanel(manager) where TRow : QELBox
+public abstract partial class QELListPanel<TRow>(QELPanelManager manager) : QELPanel(manager) where TRow : QELBox
 {
     private const float PagingThreshold = 0.1f;
     private const int RecheckSeconds = 300;
@@ -34,7 +35,8 @@ public abstract class QELListPanel<TRow>(QELPanelManager manager) : QELPanel(man
     /// <summary>The language that the rows were set up in; another one sets them up again.</summary>
     private string builtLanguage = "";
 
-    protected JArray entries = [];
+    /// <summary>The entries of the last answer, kept as their text: only the rows on show read theirs.</summary>
+    protected PackedJsonList entries = PackedJsonList.Empty;
 
     protected bool isLoading;
 
@@ -55,7 +57,7 @@ public abstract class QELListPanel<TRow>(QELPanelManager manager) : QELPanel(man
     public IReadOnlyList<TRow> Pool => pool;
 
     /// <summary>The rows on show, in the list's order.</summary>
-    public IEnumerable<TRow> ShownRows => pool.Where(row => row.Node.IsActiveInHierarchy);
+    public IEnumerable<TRow> ShownRows => onShow.Where(row => row.Node.IsActiveInHierarchy);
 
     public float itemHeight => QELBox.Height + Space.Medium;
 
@@ -74,7 +76,7 @@ public abstract class QELListPanel<TRow>(QELPanelManager manager) : QELPanel(man
 
     public int GetVisibleItemCount() => (int)Math.Floor(scrollRect.Node.Height / itemHeight);
 
-    protected abstract Task<JObject> FetchEntries();
+    protected abstract Task<PackedJsonList> FetchEntries();
 
     protected abstract TRow MakeRow(Node parent);
 
@@ -88,7 +90,9 @@ public abstract class QELListPanel<TRow>(QELPanelManager manager) : QELPanel(man
         // Room at the end, so that the floating switch never hides the last row's buttons.
         scrollRect = page.ScrollColumn($"ScrollRect{ListName}", Space.Medium, new Insets(Theme.Gutter, Space.Small, Theme.Gutter, EndRoom));
         scrollRect.Content.Name = $"ScrollContent{ListName}";
+        above = Spacer("Above");
         status = new ListStatus(scrollRect.Content, FetchAndSetup);
+        below = Spacer("Below");
     }
 
     protected override void OnEnable()
@@ -110,6 +114,7 @@ public abstract class QELListPanel<TRow>(QELPanelManager manager) : QELPanel(man
     /// <summary>Pages too when there is nothing to scroll yet, so that a tall window fills and every row is reachable.</summary>
     protected override void Update()
     {
+        FollowScroll();
         if (!isLoading && isDataLoaded && scrollRect.MaxOffset - scrollRect.Offset < scrollRect.Node.Height * PagingThreshold)
             LoadMoreItems();
     }
@@ -191,15 +196,17 @@ public abstract class QELListPanel<TRow>(QELPanelManager manager) : QELPanel(man
             row.Reset();
             row.Node.Active = false;
         }
-        entries = [];
+        entries = PackedJsonList.Empty;
         isLoading = false;
+        onShow.Clear();
+        (first, filled) = (0, 0);
+        UpdateSpacers();
     }
 
     /// <summary>The entries of an answer; an item that is not an entry counts as missing, and the others are shown.</summary>
-    private static JArray EntriesOf(JObject answer)
+    private static PackedJsonList EntriesOf(PackedJsonList listed)
     {
-        var listed = Render.Utils.JSON.JArrayGet(answer, "data.findStore.list");
-        JArray entries = [.. listed.OfType<JObject>()];
+        var entries = listed.Objects();
         if (entries.Count < listed.Count)
             Log.Warning($"{listed.Count - entries.Count} of the {listed.Count} entries of the list are not entries, and are left out.");
         return entries;
@@ -220,14 +227,21 @@ public abstract class QELListPanel<TRow>(QELPanelManager manager) : QELPanel(man
         return row;
     }
 
+    /// <summary>Brings the next entry into the list: into a row while the rows do not fill the window, else below them.</summary>
     private void SetData(int index)
     {
-        var entry = (JObject)entries[index];
-        var isOwned = PurchaseManager.Instance.CheckStoreIsExisting(Render.Utils.JSON.IntGet(entry, "id"));
-        var row = pool.Find(row => !row.Node.Active) ?? AddRow();
-        row.Node.BringToFront();
-        row.Node.Active = true;
-        SetUpRow(row, entry, isOwned);
+        filled = index + 1;
+        if (onShow.Count < WindowRows)
+        {
+            var row = pool.Find(row => !row.Node.Active) ?? AddRow();
+            row.Node.BringToFront();
+            below.BringToFront();
+            row.Node.Active = true;
+            onShow.Add(row);
+            Fill(row, index);
+        }
+
+        UpdateSpacers();
 
         TRow AddRow()
         {
@@ -235,6 +249,15 @@ public abstract class QELListPanel<TRow>(QELPanelManager manager) : QELPanel(man
             pool.Add(made);
             return made;
         }
+    }
+
+    private void Fill(TRow row, int index)
+    {
+        // A row shows no introduction, and one may run to megabytes; the page reads the whole entry when it opens.
+        var (listed, entry) = (entries, (JObject)entries.Read(index, emptied: "introduction"));
+        var isOwned = PurchaseManager.Instance.CheckStoreIsExisting(Render.Utils.JSON.IntGet(entry, "id"));
+        SetUpRow(row, entry, isOwned);
+        row.WholeEntry = () => (JObject)listed[index];
     }
 
     private void OnScroll()
@@ -250,7 +273,7 @@ public abstract class QELListPanel<TRow>(QELPanelManager manager) : QELPanel(man
             return;
 
         isLoading = true;
-        var shown = ShownRows.Count();
+        var shown = filled;
         var total = entries.Count;
         if (shown >= total)
             return;

@@ -102,8 +102,8 @@ public sealed class ShopBox : QELBox
     {
         Log.Info("OnImageClick");
         UIManager.Instance?.ShowStorePanelFromGame();
-        if (gameData is not null)
-            QELStorePanel.Instance?.InitializeStorePanel(gameData, StoreInfo, IsPurchased);
+        if (EntryForPage() is { } entry)
+            QELStorePanel.Instance?.InitializeStorePanel(entry, StoreInfo, IsPurchased);
     }
 
     private void OnDeleteButtonClick()
