@@ -25,11 +25,14 @@ public static class SavedValues
     public static Tables ReadDatabase(JObject json, string name, out bool damaged)
     {
         var faults = new Faults(name);
-        var tables = ReadTables(json, faults);
+        var tables = ReadTables(json, faults, isOwned: true);
         if (name is "sys")
         {
             foreach (var (table, rows) in tables)
-                rows.ForEach(row => CheckSystemRow(table, row, faults.In(table)));
+            {
+                var inTable = faults.In(table);
+                rows.ForEach(row => CheckSystemRow(table, row, inTable));
+            }
         }
 
         damaged = faults.Found;
@@ -41,7 +44,7 @@ public static class SavedValues
     public static Tables ReadGameTables(JObject json, Dictionary<string, DbSchema>? schema, string where)
     {
         var faults = new Faults(where);
-        var tables = ReadTables(json, faults);
+        var tables = ReadTables(json, faults, isOwned: false);
         foreach (var (name, rows) in tables)
         {
             var table = schema?.GetValueOrDefault(name);
@@ -55,7 +58,7 @@ public static class SavedValues
     public static List<JObject> ReadScalarRows(JArray json, string where)
     {
         var faults = new Faults(where);
-        var rows = ReadRows(json, faults);
+        var rows = ReadRows(json, faults, isOwned: false);
         rows.ForEach(row => CheckRow(row, _ => Kind.Scalar, faults));
         return rows;
     }
@@ -82,13 +85,14 @@ public static class SavedValues
         return records;
     }
 
-    private static Tables ReadTables(JObject json, Faults faults)
+    /// <param name="isOwned">Whether the rows may be taken out of the JSON, which nothing else holds.</param>
+    private static Tables ReadTables(JObject json, Faults faults, bool isOwned)
     {
         Tables tables = [];
         foreach (var table in json.Properties().Where(table => table.Value.Type is not JTokenType.Null))
         {
             if (table.Value is JArray rows)
-                tables[table.Name] = ReadRows(rows, faults.In(table.Name));
+                tables[table.Name] = ReadRows(rows, faults.In(table.Name), isOwned);
             else
                 faults.Report(table.Name, table.Value);
         }
@@ -96,17 +100,23 @@ public static class SavedValues
         return tables;
     }
 
-    private static List<JObject> ReadRows(JArray json, Faults faults)
+    /// <summary>
+    /// Copies of the rows of a list, or the rows themselves taken out of a list that nothing else holds, such as that
+    /// of a file just read, which may hold a million of them.
+    /// </summary>
+    private static List<JObject> ReadRows(JArray json, Faults faults, bool isOwned)
     {
-        var rows = new List<JObject>();
+        var rows = new List<JObject>(json.Count);
         for (var index = 0; index < json.Count; index++)
         {
             if (json[index] is JObject row)
-                rows.Add((JObject)row.DeepClone());
+                rows.Add(isOwned ? row : (JObject)row.DeepClone());
             else
                 faults.Report($"[{index}]", json[index]);
         }
 
+        if (isOwned)
+            json.RemoveAll();
         return rows;
     }
 
@@ -138,10 +148,12 @@ public static class SavedValues
     private static void CheckRow(
         JObject row, Func<string, Kind> kindOf, Faults faults, Func<string, JToken?>? defaultOf = null)
     {
+        if (row.Properties().All(IsRight))
+            return;
+
         foreach (var field in row.Properties().ToList())
         {
-            var kind = kindOf(field.Name);
-            if (kind is Kind.Any || field.Value.Type is JTokenType.Null || KindOf(field.Value) == kind)
+            if (IsRight(field))
                 continue;
 
             faults.Report(field.Name, field.Value);
@@ -150,6 +162,9 @@ public static class SavedValues
             else
                 field.Remove();
         }
+
+        bool IsRight(JProperty field) =>
+            field.Value.Type is JTokenType.Null || kindOf(field.Name) is var kind && (kind is Kind.Any || KindOf(field.Value) == kind);
     }
 
     /// <summary>
