@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Kovalind.Engine;
 using Kovalind.Engine.Storage;
 using Kovalind.Render;
-using Kovalind.Render.Structs.App;
 using Kovalind.Testing;
 
 namespace Kovalind.Benchmarks.Size;
