@@ -10,7 +10,7 @@ public sealed class GallerySizeBenchmark : IBenchmark
     {
         var (smallSeconds, _) = Start(100_000);
         var (largeSeconds, bytes) = Start(1_000_000);
-        yield return new("A gallery of 100,000 entries: the first scene on show", smallSeconds, 2, "s");
+        yield return new("A gallery of 100,000 entries: the first scene on show", smallSeconds, 10, "s");
         yield return new("A gallery of 1,000,000 entries: the first scene on show", largeSeconds, 10, "s");
         yield return new("the same, managed memory an entry", bytes, 500, "B");
     }

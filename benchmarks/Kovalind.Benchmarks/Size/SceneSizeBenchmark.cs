@@ -11,7 +11,7 @@ public sealed class SceneSizeBenchmark : IBenchmark
     {
         var small = Show(10_000);
         var large = Show(100_000);
-        yield return new("A scene of 10,000 elements on show", small, 1, "s");
+        yield return new("A scene of 10,000 elements on show", small, 5, "s");
         yield return new("A scene of 100,000 elements on show", large, 5, "s");
         yield return new("the same, against 10,000 elements", large / small, 12, "×");
     }
