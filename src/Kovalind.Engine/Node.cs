@@ -49,10 +49,16 @@ public sealed partial class Node
         get => Siblings.IndexOf(this);
         set
         {
-            if (!Siblings.Remove(this))
+            // From the back, where a node that has just been added stands: bringing each of many new children to
+            // the front must not search all the others.
+            var siblings = Siblings;
+            var index = siblings.LastIndexOf(this);
+            var place = Math.Clamp(value, 0, siblings.Count - 1);
+            if (index < 0 || index == place)
                 return;
 
-            Siblings.Insert(Math.Clamp(value, 0, Siblings.Count), this);
+            siblings.RemoveAt(index);
+            siblings.Insert(place, this);
             InvalidateLayout();
             Stage.Changed();
         }

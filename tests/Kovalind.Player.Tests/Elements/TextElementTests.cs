@@ -39,7 +39,8 @@ public sealed class TextElementTests
 
     [Theory]
     [InlineData("en-US", "", "NotoSans-Medium")]
-    [InlineData("fr-FR", "{lang: 'default', value: 'NotoSansThai-Medium'}", "NotoSans-Medium")]
+    [InlineData("fr-FR", "", "NotoSans-Medium")]
+    [InlineData("nl-NL", "{lang: 'default', value: 'NotoSansThai-Medium'}", "NotoSansThai-Medium")]
     [InlineData("en-US", "{lang: 'DEFAULT', value: 'NotoSansThai-Medium'}", "NotoSansThai-Medium")]
     [InlineData("zh-TW", "{lang: 'zh-tw', value: 'NanumSquareNeo-Variable'}", "NanumSquareNeo-Variable")]
     [InlineData("zh-TW", "{lang: 'zh-TW', value: 'Other'}, {lang: 'zh_tw', value: 'NotoSans-Medium'}", "NotoSansCJKtc-Medium")]

@@ -62,6 +62,22 @@ public sealed class FormulaFunctionTests
     [InlineData("COUNTIF(prices,'+1')", typeof(FormulaException))]
     public void A_bad_argument_is_an_error(string formula, Type error) => Assert.Throws(error, () => Evaluate(formula));
 
+    [Theory]
+    [InlineData("REPT(REPT('ab',30000),30000)")]
+    [InlineData("REPT('x',16777217)")]
+    [InlineData("CONCATENATE(REPT('x',9000000),'-',REPT('x',9000000))")]
+    [InlineData("SUBSTITUTE(REPT('x',9000000),'x','xx')")]
+    [InlineData("REPLACE(REPT('x',9000000),1,1,REPT('y',9000000))")]
+    public void A_text_longer_than_16_million_characters_is_an_error_before_it_is_built(string formula)
+    {
+        var error = Assert.Throws<FormulaException>(() => Evaluate(formula));
+        Assert.Equal("A formula may not build a text of more than 16,777,216 characters.", error.Message);
+    }
+
+    [Fact]
+    public void A_text_of_16_million_characters_is_built() =>
+        Assert.Equal(16777216, Evaluate("LEN(CONCATENATE(REPT('x',16777215),'y'))"));
+
     [Fact]
     public void A_random_integer_never_reaches_its_upper_bound()
     {

@@ -83,6 +83,7 @@ public sealed class TypeStringTests : IDisposable
     [Theory]
     [InlineData("${n}*(")]
     [InlineData("RANDBETWEEN(${n},1)")]
+    [InlineData("REPT(\"ab\",5000000)&REPT(\"ab\",5000000)")]
     public void A_formula_that_fails_is_logged_and_shown_as_written(string formula)
     {
         Assert.Equal(formula, Expand("=" + formula));

@@ -61,11 +61,13 @@ public sealed class FrameLoopTests
     [InlineData("vi-VN", "Tua nhanh về phía trước")]
     [InlineData("zh-CN", "长按快进")]
     [InlineData("zh-TW", "長按快進")]
-    public void The_hint_of_the_dial_is_in_the_font_that_the_game_chose_for_its_language(string language, string hint)
+    [InlineData("nl-NL", "Fast-Forward", "default")]
+    public void The_hint_of_the_dial_is_in_the_font_that_the_game_chose_for_its_language(
+        string language, string hint, string? fontLanguage = null)
     {
         using var game = Game.Start($$"""
             {app: {default_lang: '{{language}}', meta: {render: {textFontFamily: [
-               {lang: '{{language}}', value: 'NanumSquareNeo-Variable'}] } } },
+               {lang: '{{fontLanguage ?? language}}', value: 'NanumSquareNeo-Variable'}] } } },
              scenes: [{ {{Typing}} }]}
             """);
 

@@ -32,7 +32,7 @@ public static class SavedValues
     public static Tables ReadDatabase(JObject json, string name, out bool damaged)
     {
         var faults = new Faults(name);
-        var tables = ReadTables(json, faults, table => name is "sys"
+        var tables = ReadTables(json, faults, isOwned: true, table => name is "sys"
             ? (row, rowFaults) => CheckSystemRow(table, row, rowFaults)
             : (_, _) => { });
         damaged = faults.Found;
@@ -47,7 +47,7 @@ public static class SavedValues
     /// <param name="where">Names the slot in the warnings.</param>
     public static Tables ReadGameTables(JObject json, Dictionary<string, DbSchema>? schema, string where)
     {
-        var tables = ReadTables(json, new Faults(where), name =>
+        var tables = ReadTables(json, new Faults(where), isOwned: false, name =>
         {
             if (schema?.GetValueOrDefault(name) is { } table)
                 return (row, faults) => CheckRow(row, field => KindOfVariable(table, field), faults);
@@ -63,7 +63,7 @@ public static class SavedValues
 
     /// <summary>Copies of the rows of a saved list; what is not a row, and any value but a scalar, stays out.</summary>
     public static List<JObject> ReadScalarRows(JArray json, string where) =>
-        ReadRows(json, new Faults(where), (row, faults) => CheckRow(row, _ => Kind.Scalar, faults));
+        ReadRows(json, new Faults(where), isOwned: false, (row, faults) => CheckRow(row, _ => Kind.Scalar, faults));
 
     /// <summary>Records of a saved list. One that does not read as its record is left out whole.</summary>
     public static List<T> ReadRecords<T>(JArray json, string where) where T : class
@@ -88,8 +88,9 @@ public static class SavedValues
         return records;
     }
 
+    /// <param name="isOwned">Whether the rows may be taken out of the JSON, which nothing else holds.</param>
     /// <param name="checkOf">The check of a table's rows; null leaves the table out.</param>
-    private static Tables ReadTables(JObject json, Faults faults, Func<string, RowCheck?> checkOf)
+    private static Tables ReadTables(JObject json, Faults faults, bool isOwned, Func<string, RowCheck?> checkOf)
     {
         Tables tables = [];
         foreach (var table in json.Properties().Where(table => table.Value.Type is not JTokenType.Null))
@@ -97,22 +98,26 @@ public static class SavedValues
             if (table.Value is not JArray rows)
                 faults.Report(table.Name, table.Value);
             else if (checkOf(table.Name) is { } check)
-                tables[table.Name] = ReadRows(rows, faults.In(table.Name), check);
+                tables[table.Name] = ReadRows(rows, faults.In(table.Name), isOwned, check);
         }
 
         return tables;
     }
 
-    private static List<JObject> ReadRows(JArray json, Faults faults, RowCheck check)
+    /// <summary>
+    /// Copies of the rows of a list, or the rows themselves taken out of a list that nothing else holds, such as that
+    /// of a file just read, which may hold a million of them.
+    /// </summary>
+    private static List<JObject> ReadRows(JArray json, Faults faults, bool isOwned, RowCheck check)
     {
-        var rows = new List<JObject>();
+        var rows = new List<JObject>(json.Count);
         for (var index = 0; index < json.Count; index++)
         {
             if (json[index] is JObject row)
             {
-                var copy = (JObject)row.DeepClone();
-                check(copy, new RowFaults(faults, copy, index));
-                rows.Add(copy);
+                var taken = isOwned ? row : (JObject)row.DeepClone();
+                check(taken, new RowFaults(faults, taken, index));
+                rows.Add(taken);
             }
             else
             {
@@ -120,6 +125,8 @@ public static class SavedValues
             }
         }
 
+        if (isOwned)
+            json.RemoveAll();
         return rows;
     }
 
@@ -164,11 +171,12 @@ public static class SavedValues
     private static void CheckRow(
         JObject row, Func<string, Kind> kindOf, RowFaults faults, Func<string, JToken?>? defaultOf = null)
     {
+        if (row.Properties().All(IsRight))
+            return;
+
         foreach (var field in row.Properties().ToList())
         {
-            var kind = kindOf(field.Name);
-            var isOfKind = kind is Kind.Any || field.Value.Type is JTokenType.Null || KindOf(field.Value) == kind;
-            if (isOfKind && !IsOutOfRange(field.Value))
+            if (IsRight(field))
                 continue;
 
             faults.Report(field.Name, field.Value);
@@ -177,6 +185,9 @@ public static class SavedValues
             else
                 field.Remove();
         }
+
+        bool IsRight(JProperty field) => !IsOutOfRange(field.Value) && (field.Value.Type is JTokenType.Null
+            || kindOf(field.Name) is var kind && (kind is Kind.Any || KindOf(field.Value) == kind));
     }
 
     /// <summary>

@@ -34,8 +34,11 @@ public sealed class LocaleFonts<TLocale> where TLocale : struct, Enum
             ? type
             : null;
 
-    public string GetFontFamily(string? locale) =>
-        ParseLocale(locale) is { } type ? GetFontFamily(type) : FontFamily[Default];
+    /// <summary>
+    /// The font of a locale. One without a type of its own, such as "nl-NL", is set in the default font, which the
+    /// game may have chosen too.
+    /// </summary>
+    public string GetFontFamily(string? locale) => GetFontFamily(ParseLocale(locale) ?? Default);
 
     public string GetFontFamily(TLocale type)
     {

@@ -136,7 +136,7 @@ public partial class VxComponent : PooledElement<VxComponentViewObject>
     private VxGameObject? AddGameObject(Element record)
     {
         if (!record.IsActive()
-            || nesting.Enclose(() => VxSceneHelper.CreateGameObject(_scene, record, cloneElements)) is not { } child)
+            || nesting.Enclose(() => VxSceneHelper.CreateGameObject(_scene, record, MembersOf)) is not { } child)
         {
             return null;
         }
@@ -153,6 +153,8 @@ public partial class VxComponent : PooledElement<VxComponentViewObject>
         PrepareElementEffects(child, record.effects ?? []);
         return child;
     }
+
+    private IEnumerable<Element> MembersOf(string? group) => cloneElements.Where(record => record.groupId == group);
 
     private Animation? PrepareElementEffects(VxGameObject child, List<Effect> effects)
     {

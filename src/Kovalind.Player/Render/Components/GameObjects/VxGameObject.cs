@@ -111,8 +111,8 @@ public abstract partial class VxGameObject(VxScene scene, Element config, string
         _lifecycle = ElementLifecycle.Destroyed;
     }
 
-    /// <summary>The member of a group that has this id; other elements have no members.</summary>
-    internal virtual VxGameObject? GetMember(string? cid) => null;
+    /// <summary>The registered members of a group, in order; other elements have none.</summary>
+    internal virtual IEnumerable<VxGameObject> Members => [];
 
     /// <summary>Renders for the first time, once the subclass's own state is in place.</summary>
     protected void Init() => Render();

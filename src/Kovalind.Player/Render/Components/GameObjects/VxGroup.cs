@@ -6,5 +6,5 @@ namespace Kovalind.Render.Components.GameObjects;
 /// <summary>A component made up on the spot from some of a scene's elements, whose members the scene can find.</summary>
 public sealed class VxGroup(VxScene scene, Element config) : VxComponent(scene, config, "group")
 {
-    internal override VxGameObject? GetMember(string? cid) => Elements.GetElement(cid);
+    internal override IEnumerable<VxGameObject> Members => Elements;
 }

@@ -8,7 +8,11 @@ public abstract class Pool<T> where T : class
     private const int GrowthStep = 8;
 
     private readonly Lock gate = new();
-    private readonly List<T> idle = [];
+
+    /// <summary>Oldest first. A scene of many elements gives back as many, so neither end may cost a search.</summary>
+    private readonly LinkedList<T> idle = [];
+
+    private readonly HashSet<T> isIdle = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The number of idle items.</summary>
     public int UsableCount => idle.Count;
@@ -21,7 +25,7 @@ public abstract class Pool<T> where T : class
             for (var i = 0; i < amount; i++)
             {
                 var item = Create();
-                idle.Add(item);
+                Keep(item);
                 OnCreate(item);
             }
         }
@@ -34,10 +38,10 @@ public abstract class Pool<T> where T : class
             if (idle.Count == 0)
                 Create(GrowthStep);
 
-            var index = NextIndex;
-            var item = idle[index];
-            idle.RemoveAt(index);
-            return item;
+            var node = TakesOldest ? idle.First! : idle.Last!;
+            idle.Remove(node);
+            isIdle.Remove(node.Value);
+            return node.Value;
         }
     }
 
@@ -45,23 +49,29 @@ public abstract class Pool<T> where T : class
     {
         lock (gate)
         {
-            if (idle.Contains(item))
+            if (isIdle.Contains(item))
             {
                 Log.Error("Duplicate item in pool.");
                 return;
             }
 
-            idle.Add(item);
+            Keep(item);
             OnRecycle(item);
         }
     }
 
-    /// <summary>Which idle item is handed out next, counted from the oldest.</summary>
-    private protected abstract int NextIndex { get; }
+    /// <summary>Whether the item idle longest is handed out next, or else the one that came back last.</summary>
+    private protected abstract bool TakesOldest { get; }
 
     protected abstract T Create();
 
     protected virtual void OnCreate(T item) { }
 
     protected virtual void OnRecycle(T item) { }
+
+    private void Keep(T item)
+    {
+        idle.AddLast(item);
+        isIdle.Add(item);
+    }
 }

@@ -49,7 +49,9 @@ public static partial class Db
         var oldRows = gallery.Get().ToLookup(row => JSON.TextGet(row, "uuid"));
         gallery.Set([.. (model.GetData().cg ?? []).Select((scene, index) =>
         {
-            var row = GameJson.ToJson(scene);
+            // A game may have a million entries. A path reads only single values, and the file keeps only the uuid
+            // and the unlock from one start to the next, so a row holds the scene's single values alone.
+            var row = GameJson.ScalarFieldsOf(scene);
             row["id"] = $"{index + 1}";
             row["unlock"] = scene.uuid is not null && Sys.Cg.IsMarkedUnlocked(oldRows[scene.uuid].FirstOrDefault());
             return row;

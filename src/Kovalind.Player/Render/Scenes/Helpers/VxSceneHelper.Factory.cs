@@ -7,11 +7,12 @@ namespace Kovalind.Render.Scenes;
 public static partial class VxSceneHelper
 {
     /// <summary>Makes the live element of a record; null for a record that yields none.</summary>
-    /// <param name="elements">The records among which a group finds its members.</param>
-    public static VxGameObject? CreateGameObject(VxScene scene, Element config, List<Element>? elements)
+    /// <param name="membersOf">The records among which a group finds its members, by the group's id.</param>
+    public static VxGameObject? CreateGameObject(
+        VxScene scene, Element config, Func<string?, IEnumerable<Element>> membersOf)
     {
         if (config.type == "group")
-            config = LayOutGroup(config, elements ?? []);
+            config = LayOutGroup(config, membersOf(config._cid));
         else if (!string.IsNullOrWhiteSpace(config.groupId))
             return null;
 
@@ -60,10 +61,10 @@ public static partial class VxSceneHelper
     /// <summary>
     /// Turns a group into a component whose definition is its members, just large enough to hold them.
     /// </summary>
-    private static Element LayOutGroup(Element group, List<Element> elements)
+    private static Element LayOutGroup(Element group, IEnumerable<Element> records)
     {
         var (left, top) = (NumberText.Decimal(group.style.left), NumberText.Decimal(group.style.top));
-        var members = elements.Where(element => element.groupId == group._cid).Select(MakeMember).ToList();
+        var members = records.Select(MakeMember).ToList();
         var (_, _, width, height) = CalcBound(members);
         return group with
         {

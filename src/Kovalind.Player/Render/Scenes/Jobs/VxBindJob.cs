@@ -22,8 +22,7 @@ public class VxBindJob : VxJob
     }
 
     private static bool IsContainerBound(VxScene scene, VxGameObject element) =>
-        !string.IsNullOrWhiteSpace(element.parentId)
-        && scene.model.CreatedBind.Exists(job => job.element == element.parentId);
+        !string.IsNullOrWhiteSpace(element.parentId) && scene.BoundInCreatedBind.Contains(element.parentId);
 
     private static void SetHandler(VxGameObject element, string eventName, Action handler)
     {

@@ -16,6 +16,9 @@ public partial class VxScene
 
     private VxGameObject? borrowed;
 
+    /// <summary>The scene's records by the group that they belong to, sorted out once for all its groups.</summary>
+    private ILookup<string?, Element>? membersByGroup;
+
     /// <summary>The live elements by id. The sounds that a scene starts with outlive it, and are not here.</summary>
     public IElementCollection Elements { get; } = new ElementCollection();
 
@@ -31,7 +34,7 @@ public partial class VxScene
         if (isDestroyed || !record.IsActive())
             return null;
 
-        var element = TakeOver(record) ?? VxSceneHelper.CreateGameObject(this, record, model.Elements);
+        var element = TakeOver(record) ?? VxSceneHelper.CreateGameObject(this, record, MembersOf);
         if (element is null || element.GetVxType() is "music" or "sound" or "voice")
             return element;
 
@@ -83,6 +86,9 @@ public partial class VxScene
         }
         needRenderAll = false;
     }
+
+    private IEnumerable<Element> MembersOf(string? group) =>
+        (membersByGroup ??= model.Elements.ToLookup(record => record.groupId))[group];
 
     private static bool Continues(VxGameObject element, Element record) =>
         !string.IsNullOrWhiteSpace(record.handoffKey)
@@ -159,7 +165,9 @@ public partial class VxScene
             owner.Adopt(borrowed);
         borrowed = null;
 
-        foreach (var element in Elements)
+        // From the back, as in every list below, so that neither the collection nor the canvas shifts the rest for
+        // each element that leaves it.
+        foreach (var element in Elements.Reverse())
         {
             // A sound that an element job brought into being is in both lists, and goes with the scene.
             Elements.RemoveElement(element);
@@ -172,7 +180,8 @@ public partial class VxScene
 
     private static void DestroyAll(List<VxGameObject> elements)
     {
-        elements.ForEach(element => Log.Guard(element.Destroy));
+        for (var i = elements.Count - 1; i >= 0; i--)
+            Log.Guard(elements[i].Destroy);
         elements.Clear();
     }
 }

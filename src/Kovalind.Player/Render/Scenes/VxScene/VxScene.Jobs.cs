@@ -13,6 +13,11 @@ public partial class VxScene
 
     private readonly HashSet<Tween> _timers = [];
     private long timersCutOffInFrame = -1;
+    private HashSet<string?>? boundInCreatedBind;
+
+    /// <summary>The elements that the scene's created_bind list binds, asked once for every element that it binds.</summary>
+    internal IReadOnlySet<string?> BoundInCreatedBind =>
+        boundInCreatedBind ??= [.. model.CreatedBind.Select(job => job.element)];
 
     /// <summary>
     /// Whether the scene has nothing to show and nothing to wait for, as when it only counts or branches.

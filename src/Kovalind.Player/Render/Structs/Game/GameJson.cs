@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Newtonsoft.Json.Serialization;
 
 namespace Kovalind.Render.Structs.Game;
 
@@ -43,6 +44,26 @@ public static partial class GameJson
 
     /// <summary>A record with every field under its key; what the record leaves empty is null.</summary>
     public static JObject ToJson(object record) => JObject.FromObject(record, recordWriter);
+
+    /// <summary>
+    /// The fields of a record that hold one value, those that it fills, under their keys: what a database path can
+    /// read of it, without its lists and nested records, at a fraction of the memory of the whole record.
+    /// </summary>
+    public static JObject ScalarFieldsOf(object record)
+    {
+        var json = new JObject();
+        foreach (var property in ((JsonObjectContract)lenientContracts.ResolveContract(record.GetType())).Properties)
+        {
+            var isScalar = property.PropertyType == typeof(string) || property.PropertyType?.IsPrimitive == true;
+            if (isScalar && property is { Ignored: false, Readable: true, PropertyName: { } key }
+                && property.ValueProvider?.GetValue(record) is { } value)
+            {
+                json[key] = new JValue(value);
+            }
+        }
+
+        return json;
+    }
 
     /// <summary>Reads records from a save slot or a back-end answer, in which a null member counts as absent.</summary>
     public static T? FromJson<T>(JToken? json) where T : class => json?.ToObject<T>(recordReader);
