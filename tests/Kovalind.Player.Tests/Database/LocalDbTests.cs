@@ -1,6 +1,8 @@
 using Kovalind.Engine;
 using Kovalind.Render.Database;
+using Kovalind.Render.Database.Sys;
 using Kovalind.Render.Models;
+using Kovalind.Render.Utils;
 
 namespace Kovalind.Player.Tests.Database;
 
@@ -107,6 +109,19 @@ public sealed class LocalDbTests : IDisposable
         Assert.DoesNotMatch(@"\n|\[0\]| at ", line.Replace(" at line", "", StringComparison.Ordinal));
         Assert.Equal(content is not "FOLDER", saved);
         Assert.Equal(saved ? "en" : null, Db.GetLanguage());
+    }
+
+    [Fact]
+    public void A_reading_log_longer_than_the_log_keeps_is_read_for_its_newest_rows_and_every_fault_is_said()
+    {
+        var rows = Enumerable.Range(1, 250).Select(id => id == 3
+            ? """{"id": 3, "content": {}}"""
+            : $$"""{"id": {{id}}, "content": "line {{id}}"}""");
+        File.WriteAllText(SaveFile, $$"""{"game_log": [{{string.Join(", ", rows)}}], {{French[1..]}}""");
+
+        Assert.Equal("fr", Db.GetLanguage());
+        Assert.Equal(Enumerable.Range(151, 100), new GameLog().Get().Select(row => JSON.IntGet(row, "id")));
+        Assert.Contains("sys.game_log[id=3].content holds an object", Assert.Single(host.Warnings));
     }
 
     [Fact]

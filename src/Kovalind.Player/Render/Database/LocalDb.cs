@@ -128,7 +128,8 @@ public sealed class LocalDb
             return [];
         }
 
-        var database = SavedValues.ReadDatabase((JObject)JSON.Parse(text), name, out var wrongKinds);
+        using var reader = JSON.Reader(new StringReader(text));
+        var database = SavedValues.ReadDatabase(reader, name, out var wrongKinds);
         if (wrongKinds)
             damagedFiles.Add(path);
         return database;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kovalind.Engine;
 using Kovalind.Render.Structs.Game;
 using Kovalind.Render.Utils;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Kovalind.Render.Database;
@@ -26,15 +27,38 @@ public static class SavedValues
     /// <summary>Checks a row in place; the faults name the row.</summary>
     private delegate void RowCheck(JObject row, RowFaults faults);
 
-    /// <summary>A database from its file, with what is of the wrong kind left out.</summary>
+    /// <summary>
+    /// A database from its file, read row by row as it goes, with what is of the wrong kind left out. A file may hold a
+    /// million rows: a tree of the whole file would take gigabytes, and most of the start's time.
+    /// </summary>
+    /// <param name="json">The file's reader, before the object that the file holds.</param>
     /// <param name="name">"sys", whose tables the player knows field by field, or another database.</param>
     /// <param name="damaged">Whether anything was left out.</param>
-    public static Tables ReadDatabase(JObject json, string name, out bool damaged)
+    /// <exception cref="Newtonsoft.Json.JsonReaderException">The file is no JSON, or not all of it.</exception>
+    public static Tables ReadDatabase(JsonReader json, string name, out bool damaged)
     {
         var faults = new Faults(name);
-        var tables = ReadTables(json, faults, isOwned: true, table => name is "sys"
-            ? (row, rowFaults) => CheckSystemRow(table, row, rowFaults)
-            : (_, _) => { });
+        Tables tables = [];
+        if (NextToken(json) is not JsonToken.StartObject)
+            throw new JsonReaderException("The file holds no JSON object.");
+
+        while (NextToken(json) is JsonToken.PropertyName)
+        {
+            var table = (string)json.Value!;
+            var token = NextToken(json);
+            tables.Remove(table);
+            if (token is JsonToken.StartArray)
+            {
+                var check = name is "sys" ? (row, rowFaults) => CheckSystemRow(table, row, rowFaults) : (RowCheck)((_, _) => { });
+                tables[table] = ReadRows(json, faults.In(table), check, LongestTable(name, table));
+            }
+            else if (token is not JsonToken.Null)
+            {
+                faults.Report(table, JToken.ReadFrom(json, JSON.LoadSettings));
+            }
+        }
+
+        JSON.ReadToEnd(json);
         damaged = faults.Found;
         return tables;
     }
@@ -47,7 +71,7 @@ public static class SavedValues
     /// <param name="where">Names the slot in the warnings.</param>
     public static Tables ReadGameTables(JObject json, Dictionary<string, DbSchema>? schema, string where)
     {
-        var tables = ReadTables(json, new Faults(where), isOwned: false, name =>
+        var tables = ReadTables(json, new Faults(where), name =>
         {
             if (schema?.GetValueOrDefault(name) is { } table)
                 return (row, faults) => CheckRow(row, field => KindOfVariable(table, field), faults);
@@ -63,7 +87,7 @@ public static class SavedValues
 
     /// <summary>Copies of the rows of a saved list; what is not a row, and any value but a scalar, stays out.</summary>
     public static List<JObject> ReadScalarRows(JArray json, string where) =>
-        ReadRows(json, new Faults(where), isOwned: false, (row, faults) => CheckRow(row, _ => Kind.Scalar, faults));
+        ReadRows(json, new Faults(where), (row, faults) => CheckRow(row, _ => Kind.Scalar, faults));
 
     /// <summary>Records of a saved list. One that does not read as its record is left out whole.</summary>
     public static List<T> ReadRecords<T>(JArray json, string where) where T : class
@@ -77,10 +101,10 @@ public static class SavedValues
                     ?? throw new FormatException("It is empty."));
             }
             catch (Exception error) when (error is FormatException or ArgumentException or InvalidCastException
-                or OverflowException or Newtonsoft.Json.JsonException)
+                or OverflowException or JsonException)
             {
                 var place = $"{where}[{json.IndexOf(item)}]";
-                var reason = error is Newtonsoft.Json.JsonException library ? JSON.Reason(library) : error.Message;
+                var reason = error is JsonException library ? JSON.Reason(library) : error.Message;
                 Log.Warning($"A saved record is damaged and is left out: {place}: {reason}");
             }
         }
@@ -88,9 +112,8 @@ public static class SavedValues
         return records;
     }
 
-    /// <param name="isOwned">Whether the rows may be taken out of the JSON, which nothing else holds.</param>
     /// <param name="checkOf">The check of a table's rows; null leaves the table out.</param>
-    private static Tables ReadTables(JObject json, Faults faults, bool isOwned, Func<string, RowCheck?> checkOf)
+    private static Tables ReadTables(JObject json, Faults faults, Func<string, RowCheck?> checkOf)
     {
         Tables tables = [];
         foreach (var table in json.Properties().Where(table => table.Value.Type is not JTokenType.Null))
@@ -98,26 +121,23 @@ public static class SavedValues
             if (table.Value is not JArray rows)
                 faults.Report(table.Name, table.Value);
             else if (checkOf(table.Name) is { } check)
-                tables[table.Name] = ReadRows(rows, faults.In(table.Name), isOwned, check);
+                tables[table.Name] = ReadRows(rows, faults.In(table.Name), check);
         }
 
         return tables;
     }
 
-    /// <summary>
-    /// Copies of the rows of a list, or the rows themselves taken out of a list that nothing else holds, such as that
-    /// of a file just read, which may hold a million of them.
-    /// </summary>
-    private static List<JObject> ReadRows(JArray json, Faults faults, bool isOwned, RowCheck check)
+    /// <summary>Checked copies of the rows of a list.</summary>
+    private static List<JObject> ReadRows(JArray json, Faults faults, RowCheck check)
     {
         var rows = new List<JObject>(json.Count);
         for (var index = 0; index < json.Count; index++)
         {
             if (json[index] is JObject row)
             {
-                var taken = isOwned ? row : (JObject)row.DeepClone();
-                check(taken, new RowFaults(faults, taken, index));
-                rows.Add(taken);
+                var copy = (JObject)row.DeepClone();
+                check(copy, new RowFaults(faults, copy, index));
+                rows.Add(copy);
             }
             else
             {
@@ -125,9 +145,51 @@ public static class SavedValues
             }
         }
 
-        if (isOwned)
-            json.RemoveAll();
         return rows;
+    }
+
+    /// <summary>
+    /// The checked rows of a list that the reader is at, the newest of them where the table keeps no more. Each row is
+    /// checked, those left out as well, so that a fault in the file is said wherever it is.
+    /// </summary>
+    private static List<JObject> ReadRows(JsonReader json, Faults faults, RowCheck check, int longest)
+    {
+        var rows = new List<JObject>();
+        for (var index = 0; NextToken(json) is not JsonToken.EndArray; index++)
+        {
+            if (json.TokenType is JsonToken.StartObject)
+            {
+                var row = JObject.Load(json, JSON.LoadSettings);
+                check(row, new RowFaults(faults, row, index));
+                rows.Add(row);
+                if (rows.Count >= 2 * longest)
+                    rows.RemoveRange(0, rows.Count - longest);
+            }
+            else
+            {
+                faults.Report($"[{index}]", JToken.ReadFrom(json, JSON.LoadSettings));
+            }
+        }
+
+        if (rows.Count > longest)
+            rows.RemoveRange(0, rows.Count - longest);
+        return rows;
+    }
+
+    /// <summary>The most rows that a table keeps: the reading log keeps its newest only.</summary>
+    private static int LongestTable(string database, string table) =>
+        (database, table) is ("sys", "game_log") ? Sys.GameLog.Capacity : int.MaxValue / 2;
+
+    /// <summary>The reader's next token that is not a comment, which a file written by hand may hold.</summary>
+    private static JsonToken NextToken(JsonReader json)
+    {
+        while (json.Read())
+        {
+            if (json.TokenType is not JsonToken.Comment)
+                return json.TokenType;
+        }
+
+        throw new JsonReaderException("The file ends before its object does.");
     }
 
     /// <summary>How a warning names a row: by its key or its id where it has a short one, else by its place.</summary>
@@ -253,7 +315,7 @@ public static class SavedValues
             _ when IsOutOfRange(value) => "a number out of range",
             JTokenType.Object => "an object",
             JTokenType.Array => "a list",
-            _ => $"the {value.Type.ToString().ToLowerInvariant()} {value.ToString(Newtonsoft.Json.Formatting.None)}",
+            _ => $"the {value.Type.ToString().ToLowerInvariant()} {value.ToString(Formatting.None)}",
         };
     }
 

@@ -20,18 +20,28 @@ public static partial class JSON
     /// <summary>As <see cref="Parse(string)"/>, reading the text as it goes.</summary>
     public static JToken Parse(TextReader text)
     {
-        using var reader = new JsonTextReader(text)
-        {
-            DateParseHandling = DateParseHandling.None,
-            MaxDepth = MaxDepth,
-        };
-        var value = JToken.Load(reader, new JsonLoadSettings { LineInfoHandling = LineInfoHandling.Ignore });
+        using var reader = Reader(text);
+        var value = JToken.Load(reader, LoadSettings);
+        ReadToEnd(reader);
+        return value;
+    }
+
+    /// <summary>How values are made from the reader's tokens: without the place of each, which nothing reads.</summary>
+    public static JsonLoadSettings LoadSettings { get; } = new() { LineInfoHandling = LineInfoHandling.Ignore };
+
+    /// <summary>A reader of tokens with the same rules as <see cref="Parse(TextReader)"/>, for a document too large to hold.</summary>
+    public static JsonTextReader Reader(TextReader text) => new(text)
+    {
+        DateParseHandling = DateParseHandling.None,
+        MaxDepth = MaxDepth,
+    };
+
+    /// <summary>Reads what follows a document's value; the reader itself refuses anything but comments.</summary>
+    public static void ReadToEnd(JsonReader reader)
+    {
         while (reader.Read())
         {
-            // The reader itself refuses anything but comments after the value.
         }
-
-        return value;
     }
 
     /// <summary>The value as JSON text, indented by two spaces, with the same line breaks on every system.</summary>

@@ -5,7 +5,8 @@ namespace Kovalind.Render.Database.Sys;
 /// <summary>The reading log. Keeps the newest entries only, because every save slot carries a copy.</summary>
 public sealed class GameLog() : DataAccessObject("sys", "game_log")
 {
-    private const int Capacity = 100;
+    /// <summary>The most rows that the log keeps.</summary>
+    public const int Capacity = 100;
 
     public override JObject InsertOne(JObject row)
     {
