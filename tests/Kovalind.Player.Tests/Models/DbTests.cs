@@ -197,6 +197,25 @@ public sealed class DbTests
     }
 
     [Fact]
+    public void The_file_holds_a_gallery_row_whole_with_its_scene_s_values_and_what_paths_wrote()
+    {
+        using var folder = new TempFolder();
+        using (new OpenGame(Description, folder.Path))
+        {
+            Db.SetCgUnlock("dusk");
+            Db.Set("sys.cg.caption.1", "First light");
+            Db.Set("sys.cg.thumbUrl.2", "dusk.png");
+            LocalDb.Singleton.Save("sys");
+        }
+
+        var saved = JSON.Parse(File.ReadAllText(Directory.GetFiles(folder.Path, "*-sys").Single()));
+        Assert.Equal(
+            """[{"uuid":"dawn","seq":0,"thumbUrl":"dawn.png","id":"1","unlock":false,"caption":"First light"},"""
+            + """{"uuid":"dusk","seq":0,"id":"2","unlock":true,"thumbUrl":"dusk.png"}]""",
+            saved["cg"]?.ToString(Newtonsoft.Json.Formatting.None));
+    }
+
+    [Fact]
     public void Gallery_unlocks_follow_their_scenes_through_an_update_of_the_game()
     {
         using var game = new OpenGame(Description);

@@ -17,9 +17,9 @@ public class DataAccessObject(string dbName, string tableName)
     }
 
     /// <summary>The first row that matches. An empty condition matches none.</summary>
-    public static JObject? Find(IEnumerable<JObject> rows, JObject condition) => condition.Count == 0
+    public JObject? Find(IEnumerable<JObject> rows, JObject condition) => condition.Count == 0
         ? null
-        : rows.FirstOrDefault(row => condition.Properties().All(field => AreEqual(field.Value, row[field.Name])));
+        : rows.FirstOrDefault(row => condition.Properties().All(field => AreEqual(field.Value, FieldOf(row, field.Name))));
 
     /// <summary>A row's id, held as a number or as text; 0 when it is no integer, null when absent.</summary>
     public static int? IdOf(JObject row) => row["id"] switch
@@ -72,6 +72,9 @@ public class DataAccessObject(string dbName, string tableName)
         Log.Error("Please override this method");
         return null;
     }
+
+    /// <summary>A field of a row as a condition sees it; null when the row has none.</summary>
+    protected virtual JToken? FieldOf(JObject row, string field) => row[field];
 
     /// <summary>Sets fields to the local time, in ISO 8601 with the offset from UTC.</summary>
     protected static JObject Stamp(JObject row, params ReadOnlySpan<string> fields)

@@ -56,8 +56,9 @@ public sealed class LocalDb
             if (damagedFiles.Contains(path) && File.Exists(path))
                 AtomicFile.SetAside(path);
 
-            var text = JSON.Stringify(database.ToJson());
-            AtomicFile.WriteAllBytes(path, [.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(text)]);
+            using var file = new MemoryStream();
+            Write(database, name, file);
+            AtomicFile.WriteAllBytes(path, file.GetBuffer().AsSpan(0, (int)file.Length));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -68,6 +69,20 @@ public sealed class LocalDb
 
         damagedFiles.Remove(path);
         return true;
+    }
+
+    /// <summary>
+    /// The file's text: UTF-8 behind a byte order mark, indented by two spaces, with the same line breaks on every
+    /// system. A gallery row is written whole, with the values that its scene gives it.
+    /// </summary>
+    private static void Write(Tables database, string name, Stream file)
+    {
+        using var text = new StreamWriter(file, new UTF8Encoding(encoderShouldEmitUTF8Identifier: true), leaveOpen: true)
+        {
+            NewLine = "\n",
+        };
+        using var writer = new JsonTextWriter(text) { Formatting = Formatting.Indented };
+        database.WriteTo(writer, (table, row) => (name, table) is ("sys", "cg") ? Sys.Cg.Whole(row) : row);
     }
 
     /// <summary>Forgets everything in memory, saved or not.</summary>

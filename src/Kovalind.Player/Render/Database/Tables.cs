@@ -11,6 +11,25 @@ public sealed class Tables : OrderedDictionary<string, List<JObject>>
     public static List<JObject> CopyRows(IEnumerable<JToken> rows) =>
         [.. rows.Select(row => row.DeepClone() as JObject ?? throw new JsonException($"'{row.Path}' is not a row."))];
 
+    /// <summary>
+    /// Writes the database as one JSON object, a row at a time, so that a table of a million rows is never copied whole.
+    /// </summary>
+    /// <param name="asWritten">A row of a table as it is to be written.</param>
+    public void WriteTo(JsonWriter writer, Func<string, JObject, JObject> asWritten)
+    {
+        writer.WriteStartObject();
+        foreach (var (name, rows) in this)
+        {
+            writer.WritePropertyName(name);
+            writer.WriteStartArray();
+            foreach (var row in rows)
+                asWritten(name, row).WriteTo(writer);
+            writer.WriteEndArray();
+        }
+
+        writer.WriteEndObject();
+    }
+
     /// <summary>The database as JSON that shares nothing with it.</summary>
     public JObject ToJson() => new(this.Select(table => new JProperty(table.Key, new JArray(CopyRows(table.Value)))));
 }

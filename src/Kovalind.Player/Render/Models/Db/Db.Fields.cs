@@ -32,8 +32,12 @@ public static partial class Db
             return null;
         }
 
-        if (ValueOf(row, place.fieldName) is not { } value)
+        if ((ValueOf(row, place.fieldName) ?? (table is Sys.Cg && row[place.fieldName] is null
+                ? Sys.Cg.MissingFieldOf(row, place.fieldName)
+                : null)) is not { } value)
+        {
             return place.dbName is "sys" || place.fieldName is "" ? null : PropertyOf(place).defaultValue;
+        }
 
         return needTranslate && value.Type is JTokenType.String && !string.IsNullOrWhiteSpace(GetLanguage())
             ? I18n.Trans(place.fieldName, TranslationsOf(row), JSON.Text(value))

@@ -47,15 +47,10 @@ public static partial class Db
     {
         var gallery = new Sys.Cg();
         var oldRows = gallery.Get().ToLookup(row => JSON.TextGet(row, "uuid"));
-        gallery.Set([.. (model.GetData().cg ?? []).Select((scene, index) =>
-        {
-            // A game may have a million entries. A path reads only single values, and the file keeps only the uuid
-            // and the unlock from one start to the next, so a row holds the scene's single values alone.
-            var row = GameJson.ScalarFieldsOf(scene);
-            row["id"] = $"{index + 1}";
-            row["unlock"] = scene.uuid is not null && Sys.Cg.IsMarkedUnlocked(oldRows[scene.uuid].FirstOrDefault());
-            return row;
-        })]);
+        var scenes = model.GetData().cg ?? [];
+        Sys.Cg.Entries = scenes;
+        gallery.Set([.. scenes.Select((scene, index) => Sys.Cg.RowOf(scene, index + 1,
+            unlocked: scene.uuid is not null && Sys.Cg.IsMarkedUnlocked(oldRows[scene.uuid].FirstOrDefault())))]);
     }
 
     /// <summary>Unlocks the gallery entry of a scene, if it has one.</summary>
