@@ -152,36 +152,44 @@ public static class SavedValues
     /// The checked rows of a list that the reader is at, the newest of them where the table keeps no more. Each row is
     /// checked, those left out as well, so that a fault in the file is said wherever it is.
     /// </summary>
-    private static List<JObject> ReadRows(JsonReader json, Faults faults, RowCheck check, int longest)
+    /// <param name="longest">The most rows that the table keeps; null for no limit.</param>
+    private static List<JObject> ReadRows(JsonReader json, Faults faults, RowCheck check, int? longest)
     {
-        var rows = new List<JObject>();
+        var rows = new Queue<object>();
         for (var index = 0; NextToken(json) is not JsonToken.EndArray; index++)
         {
-            if (json.TokenType is JsonToken.StartObject)
+            if (json.TokenType is not JsonToken.StartObject)
             {
-                var row = JObject.Load(json, JSON.LoadSettings);
-                check(row, new RowFaults(faults, row, index));
-                rows.Add(row);
-                if (rows.Count >= 2 * longest)
-                    rows.RemoveRange(0, rows.Count - longest);
+                faults.Report($"[{index}]", JToken.ReadFrom(json, JSON.LoadSettings));
+                continue;
+            }
+
+            // A row with a limit on its table holds scalars only, and one that does needs no object until it is kept.
+            var read = longest is null ? null : ScalarRow.Read(json);
+            if (read is { IsScalar: true })
+            {
+                rows.Enqueue(read);
             }
             else
             {
-                faults.Report($"[{index}]", JToken.ReadFrom(json, JSON.LoadSettings));
+                var row = read?.ToJson() ?? JObject.Load(json, JSON.LoadSettings);
+                check(row, new RowFaults(faults, row, index));
+                rows.Enqueue(row);
             }
+
+            if (rows.Count > longest)
+                rows.Dequeue();
         }
 
-        if (rows.Count > longest)
-            rows.RemoveRange(0, rows.Count - longest);
-        return rows;
+        return [.. rows.Select(row => row as JObject ?? ((ScalarRow)row).ToJson())];
     }
 
     /// <summary>The most rows that a table keeps: the reading log keeps its newest only.</summary>
-    private static int LongestTable(string database, string table) =>
-        (database, table) is ("sys", "game_log") ? Sys.GameLog.Capacity : int.MaxValue / 2;
+    private static int? LongestTable(string database, string table) =>
+        (database, table) is ("sys", "game_log") ? Sys.GameLog.Capacity : null;
 
     /// <summary>The reader's next token that is not a comment, which a file written by hand may hold.</summary>
-    private static JsonToken NextToken(JsonReader json)
+    internal static JsonToken NextToken(JsonReader json)
     {
         while (json.Read())
         {
