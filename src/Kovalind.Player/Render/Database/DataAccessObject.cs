@@ -19,7 +19,8 @@ public class DataAccessObject(string dbName, string tableName)
     /// <summary>The first row that matches. An empty condition matches none.</summary>
     public JObject? Find(IEnumerable<JObject> rows, JObject condition) => condition.Count == 0
         ? null
-        : rows.FirstOrDefault(row => condition.Properties().All(field => AreEqual(field.Value, FieldOf(row, field.Name))));
+        : rows.FirstOrDefault(row =>
+            condition.Properties().All(field => AreEqual(field.Value, FieldOf(row, field.Name))));
 
     /// <summary>A row's id, held as a number or as text; 0 when it is no integer, null when absent.</summary>
     public static int? IdOf(JObject row) => row["id"] switch

@@ -5,7 +5,6 @@ using Kovalind.Engine;
 using Kovalind.Engine.Storage;
 using Kovalind.Render.Utils;
 using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 
 namespace Kovalind.Render.Database;
 
@@ -77,10 +76,8 @@ public sealed class LocalDb
     /// </summary>
     private static void Write(Tables database, string name, Stream file)
     {
-        using var text = new StreamWriter(file, new UTF8Encoding(encoderShouldEmitUTF8Identifier: true), leaveOpen: true)
-        {
-            NewLine = "\n",
-        };
+        var encoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: true);
+        using var text = new StreamWriter(file, encoding, leaveOpen: true) { NewLine = "\n" };
         using var writer = new JsonTextWriter(text) { Formatting = Formatting.Indented };
         database.WriteTo(writer, (table, row) => (name, table) is ("sys", "cg") ? Sys.Cg.Whole(row) : row);
     }

@@ -49,7 +49,9 @@ public static class SavedValues
             tables.Remove(table);
             if (token is JsonToken.StartArray)
             {
-                var check = name is "sys" ? (row, rowFaults) => CheckSystemRow(table, row, rowFaults) : (RowCheck)((_, _) => { });
+                RowCheck check = name is "sys"
+                    ? (row, rowFaults) => CheckSystemRow(table, row, rowFaults)
+                    : (_, _) => { };
                 tables[table] = ReadRows(json, faults.In(table), check, LongestTable(name, table));
             }
             else if (token is not JsonToken.Null)

@@ -12,7 +12,8 @@ public sealed class Tables : OrderedDictionary<string, List<JObject>>
         [.. rows.Select(row => row.DeepClone() as JObject ?? throw new JsonException($"'{row.Path}' is not a row."))];
 
     /// <summary>
-    /// Writes the database as one JSON object, a row at a time, so that a table of a million rows is never copied whole.
+    /// Writes the database as one JSON object, a row at a time, so that a table of a million rows is never copied
+    /// whole.
     /// </summary>
     /// <param name="asWritten">A row of a table as it is to be written.</param>
     public void WriteTo(JsonWriter writer, Func<string, JObject, JObject> asWritten)

@@ -29,7 +29,8 @@ public static partial class JSON
     /// <summary>How values are made from the reader's tokens: without the place of each, which nothing reads.</summary>
     public static JsonLoadSettings LoadSettings { get; } = new() { LineInfoHandling = LineInfoHandling.Ignore };
 
-    /// <summary>A reader of tokens with the same rules as <see cref="Parse(TextReader)"/>, for a document too large to hold.</summary>
+    /// <summary>A reader of tokens by the rules of <see cref="Parse(TextReader)"/>, for documents too large to hold.
+    /// </summary>
     public static JsonTextReader Reader(TextReader text) => new(text)
     {
         DateParseHandling = DateParseHandling.None,

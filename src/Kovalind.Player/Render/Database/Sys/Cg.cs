@@ -16,7 +16,7 @@ public sealed class Cg() : DataAccessObject("sys", "cg")
 {
     private static readonly RuntimeLocal<StrongBox<IReadOnlyList<Scene>>> entries = new(() => new([]));
 
-    /// <summary>The game's gallery scenes, whose places, counted from 1, are the ids of the rows built from them.</summary>
+    /// <summary>The game's gallery scenes. Their places, counted from 1, are the ids of their rows.</summary>
     public static IReadOnlyList<Scene> Entries
     {
         get => entries.Value.Value ?? [];
@@ -37,7 +37,7 @@ public sealed class Cg() : DataAccessObject("sys", "cg")
 
     protected override JToken? FieldOf(JObject row, string field) => row[field] ?? MissingFieldOf(row, field);
 
-    /// <summary>The row that a gallery scene starts with: what the file keeps of it from one start to the next.</summary>
+    /// <summary>A gallery scene's first row: what the file keeps of it from one start to the next.</summary>
     internal static JObject RowOf(Scene scene, int id, bool unlocked)
     {
         var row = new JObject { ["uuid"] = scene.uuid, ["id"] = $"{id}" };
@@ -46,7 +46,7 @@ public sealed class Cg() : DataAccessObject("sys", "cg")
         return row;
     }
 
-    /// <summary>A field that the row does not hold: an entry is locked until it is marked, the rest is its scene's.</summary>
+    /// <summary>A field that a row lacks: an entry is locked until it is marked; the rest is its scene's.</summary>
     internal static JToken? MissingFieldOf(JObject row, string field) =>
         field is "unlock" ? false : SceneOf(row) is { } scene ? GameJson.ScalarFieldsOf(scene)[field] : null;
 
