@@ -171,9 +171,9 @@ public sealed class AddCreditPanel(PanelManager manager, Node page) : Panel(mana
             return;
         var payload = PaymentEnvelope.TopUpPayload(button.provider_key, button.provider_id, button.method, preparation);
         var envelope = PaymentEnvelope.Build(PaymentEnvelope.TopUp, payload);
-        if (!WebView.Show(PaymentEnvelope.TopUpAddress(envelope)))
+        if (await PaymentEnvelope.Show(PaymentEnvelope.TopUpAddress(envelope)) is { } failure)
         {
-            MessageBase.Show(PaymentEnvelope.Refused);
+            MessageBase.Show(failure);
             return;
         }
         watch.Start();
