@@ -97,6 +97,20 @@ public sealed class QELFailureTests
         Assert.Null(CommonUtilities.GetDownloadABDataByStoreID(name));
     }
 
+    [Fact]
+    public void The_players_failure_screen_speaks_the_stores_language()
+    {
+        using var store = new QELStore(beforeStart: _ => Kovalind.Engine.Storage.Preferences.Encrypted.Set(CommonUtilities.PlayerLanguageKey, "de-DE"));
+        store.SignUp(Email).Open("Firefly Season");
+        store.Click("DownloadTrialButton").WaitUntil(() => store.Shows("PlayTrialButton"));
+        File.WriteAllBytes(CommonUtilities.PackagePath(store.Page.storeId, isTrial: true), Zip.Of(("readme.txt", "no game here"u8.ToArray())));
+
+        store.Click("PlayTrialButton").WaitUntil(() => store.Texts.Contains("Zurück zum Store"));
+
+        Assert.Contains("Dieses Spiel lässt sich nicht starten", store.Texts);
+        Assert.Contains("Die Beschreibung des Spiels lässt sich nicht lesen, daher kann es nicht gespielt werden.", store.Texts);
+    }
+
     /// <summary>Has the back end name the given server as the place of every package.</summary>
     private static void ServePackagesFrom(QELStore store, string address) =>
         store.Door!.Alter = request => !request.Body.Contains("findStoreAssetBundleUrl", StringComparison.Ordinal) ? null
