@@ -56,6 +56,10 @@ public sealed class QELFailureTests
         store.Host.WaitsForBackground = false;
         store.Click(link);
         ScriptedServer.Until(() => Steps(store) && Words(link).Contains("50%"));
+        // A running download is not news every frame.
+        var logged = store.Host.LogLines.Count;
+        store.Wait(1);
+        Assert.InRange(store.Host.LogLines.Count - logged, 0, 3);
         store.Click(link).Wait(1);
         Assert.Single(packages.Requests);
 
