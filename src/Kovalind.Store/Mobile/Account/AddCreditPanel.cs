@@ -1,6 +1,5 @@
 using Kovalind.API;
 using Kovalind.Engine;
-using Kovalind.Engine.Net;
 using Kovalind.Engine.UI;
 using Kovalind.Render.Utils;
 using Kovalind.Shared;

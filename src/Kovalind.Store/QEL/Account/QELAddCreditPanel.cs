@@ -1,5 +1,4 @@
 using Kovalind.Engine;
-using Kovalind.Engine.Net;
 using Kovalind.Engine.UI;
 using Kovalind.QEL.API;
 using Kovalind.QEL.Manager;

@@ -1,5 +1,4 @@
 using Kovalind.Engine;
-using Kovalind.Engine.Net;
 using Kovalind.Shared.Payments;
 
 namespace Kovalind.Shared.Accounts;
