@@ -59,4 +59,42 @@ public sealed class PaymentAddressTests
         Assert.Contains(Localiser.Get("common/paymentPageRefused"), store.Texts);
         Assert.Equal(2, store.Host.LogLines.Count(line => line == Refusal));
     }
+
+    [Fact]
+    public void With_nothing_that_can_show_a_page_the_main_store_says_so_and_waits_for_no_top_up()
+    {
+        using var store = new StoreApp();
+        store.WebView.CanShow = false;
+        var topUp = store.Manager.AddCreditPanel;
+        store.Host.Await(topUp.OpenPanel());
+        store.Settle();
+
+        store.Click(topUp.CreditBtns[0].Btn).Click(topUp.PaymentBtns[0].Btn);
+        Assert.False(topUp.isCharging);
+        Assert.Contains(Unavailable, store.Texts);
+
+        store.Host.Press(Engine.Key.Escape);
+        store.Manager.ShowPanel(store.Manager.ProfilePanel);
+        store.Settle();
+        store.Click(store.Manager.ProfilePanel.Node.SelfAndDescendants().Single(node => node.Name == "ButtonDepositHistory").Get<Button>()!);
+        Assert.Contains(Unavailable, store.Texts);
+    }
+
+    [Fact]
+    public void With_nothing_that_can_show_a_page_the_second_store_says_so_and_waits_for_no_top_up()
+    {
+        using var store = new QELStore(hasPackages: false);
+        store.Host.Platform.HasBrowser = false;
+        store.SignUp($"reader{Guid.NewGuid():N}@example.com").Click("Tab_QELProfilePanel");
+
+        store.Click("DepositHistory");
+        Assert.Contains(Unavailable, store.Texts);
+
+        store.Click("Confirm").Click("TopUp");
+        store.Click(store.Find("CreditBtnContainer").Children[2]).Click("PaymentMethodBtn").Wait(11);
+        Assert.False(store.Manager.AddCreditPanel.isCharging);
+        Assert.Contains(Unavailable, store.Texts);
+    }
+
+    private static string Unavailable => Localiser.Get("common/pageUnavailable");
 }

@@ -56,6 +56,10 @@ public sealed class QELFailureTests
         store.Host.WaitsForBackground = false;
         store.Click(link);
         ScriptedServer.Until(() => Steps(store) && Words(link).Contains("50%"));
+        // A running download is not news every frame.
+        var logged = store.Host.LogLines.Count;
+        store.Wait(1);
+        Assert.InRange(store.Host.LogLines.Count - logged, 0, 3);
         store.Click(link).Wait(1);
         Assert.Single(packages.Requests);
 
@@ -95,6 +99,20 @@ public sealed class QELFailureTests
         Assert.False(store.Shows("PlayTrialButton"));
         Assert.False(File.Exists(CommonUtilities.PackagePath(storeId, isTrial: true)));
         Assert.Null(CommonUtilities.GetDownloadABDataByStoreID(name));
+    }
+
+    [Fact]
+    public void The_players_failure_screen_speaks_the_stores_language()
+    {
+        using var store = new QELStore(beforeStart: _ => Kovalind.Engine.Storage.Preferences.Encrypted.Set(CommonUtilities.PlayerLanguageKey, "de-DE"));
+        store.SignUp(Email).Open("Firefly Season");
+        store.Click("DownloadTrialButton").WaitUntil(() => store.Shows("PlayTrialButton"));
+        File.WriteAllBytes(CommonUtilities.PackagePath(store.Page.storeId, isTrial: true), Zip.Of(("readme.txt", "no game here"u8.ToArray())));
+
+        store.Click("PlayTrialButton").WaitUntil(() => store.Texts.Contains("Zurück zum Store"));
+
+        Assert.Contains("Dieses Spiel lässt sich nicht starten", store.Texts);
+        Assert.Contains("Die Beschreibung des Spiels lässt sich nicht lesen, daher kann es nicht gespielt werden.", store.Texts);
     }
 
     /// <summary>Has the back end name the given server as the place of every package.</summary>

@@ -47,6 +47,55 @@ public sealed class UnansweredOrderTests
     }
 
     [Fact]
+    public void While_an_unanswered_order_is_checked_the_dialog_says_so_and_claims_no_success()
+    {
+        using var store = new QELStore(hasPackages: false, alterable: true);
+        store.SignUp("ada@example.com").Open("The Star Thief");
+        var door = store.Door!;
+        (string Button, bool Success)? seen = null;
+        door.Alter = request =>
+        {
+            if (request.Body.Contains("addStoreOrder", StringComparison.Ordinal))
+                return door.Unanswered(request, Reply.Silence);
+            // What the dialog shows at the moment the check reaches the service.
+            if (request.Body.Contains("findStoreOrder", StringComparison.Ordinal) && seen is null)
+                seen = (PayLabel(store), store.Find("PayBillError").GetInDescendants<Icon>().Single().Glyph == Glyph.Check);
+            return null;
+        };
+
+        store.Click("DonateButton").Fill("DonateAmountInput", "3");
+        OutwaitTheAnswer(store.Host, door, "addStoreOrder", () => store.Click("PayButton"));
+        store.WaitUntil(() => !store.Page.IsPayBillShown);
+
+        Assert.Equal(("Checking…", false), seen);
+        Assert.True(store.Page.isPurchased);
+    }
+
+    [Fact]
+    public void While_an_unanswered_check_out_is_checked_the_buy_button_says_so()
+    {
+        using var store = new StoreApp(alterable: true);
+        var page = store.Open(StoreApp.Lighthouse);
+        var door = store.Door!;
+        string? seen = null;
+        door.Alter = request =>
+        {
+            if (request.Body.Contains("addCartCheckout", StringComparison.Ordinal))
+                return door.Unanswered(request, Reply.HangUp);
+            if (request.Body.Contains("findStoreOrder", StringComparison.Ordinal))
+                seen ??= page.Layout.Bill_BotHUD.BuyBtn.Label.Text;
+            return null;
+        };
+
+        store.Click(page.Layout.HUD_BuyBtn);
+        OutwaitTheAnswer(store.Host, door, "addCartCheckout", () => store.Host.Click(page.Layout.Bill_BotHUD.BuyBtn.Node));
+        store.Host.WaitUntil(() => !page.IsBusy);
+
+        Assert.Equal("Checking…", seen);
+        Assert.True(page.Bought);
+    }
+
+    [Fact]
     public void An_unanswered_tip_is_judged_by_the_balance_and_one_that_cannot_be_checked_is_checked_again()
     {
         using var store = new QELStore(hasPackages: false, alterable: true);
@@ -213,6 +262,8 @@ public sealed class UnansweredOrderTests
         door.Alter = request => !request.Body.Contains(operation, StringComparison.Ordinal) ? null
             : arrives ? door.Unanswered(request, instead) : instead;
     }
+
+    private static string PayLabel(QELStore store) => store.Find("PayButton").Get<ThemedButton>()!.Label.Text;
 
     private static int CartCount(StoreApp store) =>
         store.Ask("query { findCartStore { list { uuid } } }")["data"]!["findCartStore"]!["list"]!.AsArray().Count;

@@ -26,10 +26,10 @@ internal sealed class WebKitView : IWebView
 
     public event Action? Closed;
 
-    public void Show(string url)
+    public Task<bool> Show(string url)
     {
         Hide();
-        Open(url).Forget();
+        return Open(url);
     }
 
     /// <summary>Closes the page's window without reporting it, since the app asked for it.</summary>
@@ -52,26 +52,49 @@ internal sealed class WebKitView : IWebView
         shown.Dispose();
     }
 
-    private async Task Open(string url)
+    /// <summary>Completes once the page is on show, here or in the browser, or once nothing could show it.</summary>
+    private async Task<bool> Open(string url)
     {
-        var process = Process.Start(StartInfo(Environment.ProcessPath ?? "kovalind")) ?? throw new InvalidOperationException("The web view did not start.");
-        child = process;
-        var bounds = overWindow();
-        await process.StandardInput.WriteLineAsync(JsonSerializer.Serialize(new PageRequest(url, bounds.Left, bounds.Top, bounds.Width, bounds.Height)));
-        await process.StandardInput.FlushAsync();
-
-        var answer = await process.StandardOutput.ReadLineAsync();
-        if (answer != WebKitPage.Shown)
+        Process process;
+        try
         {
-            if (child == process)
-            {
-                Hide();
-                Log.Warning("The web view could not show the page, so the browser does.");
-                await Application.OpenUrl(url);
-            }
-            return;
+            process = Process.Start(StartInfo(Environment.ProcessPath ?? "kovalind")) ?? throw new InvalidOperationException("No process was started.");
+        }
+        catch (Exception failure) when (failure is InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            Log.Warning($"The web view did not start ({failure.Message}), so the browser shows the page.");
+            return await Application.OpenUrl(url);
         }
 
+        child = process;
+        var bounds = overWindow();
+        string? answer = null;
+        try
+        {
+            await process.StandardInput.WriteLineAsync(JsonSerializer.Serialize(new PageRequest(url, bounds.Left, bounds.Top, bounds.Width, bounds.Height)));
+            await process.StandardInput.FlushAsync();
+            answer = await process.StandardOutput.ReadLineAsync();
+        }
+        catch (IOException)
+        {
+            // The process ended before it took the page.
+        }
+
+        if (child != process)
+            return true;
+        if (answer != WebKitPage.Shown)
+        {
+            Hide();
+            Log.Warning("The web view could not show the page, so the browser does.");
+            return await Application.OpenUrl(url);
+        }
+
+        WatchClosing(process).Forget();
+        return true;
+    }
+
+    private async Task WatchClosing(Process process)
+    {
         await process.WaitForExitAsync();
         if (child != process)
             return;

@@ -11,14 +11,13 @@ public static class WebView
         set => View.Value = value;
     }
 
-    /// <summary>Shows a web page in the app's web view; false when the address is refused, as the browser refuses it.</summary>
-    public static bool Show(string url)
+    /// <summary>Shows a web page in the app's web view. An address that is not a web page is refused, as the browser refuses it.</summary>
+    public static async Task<PageOutcome> Show(string url)
     {
         if (!Application.MayOpen(url, out var address))
-            return false;
+            return PageOutcome.Refused;
 
-        Current.Show(address.AbsoluteUri);
-        return true;
+        return await Current.Show(address.AbsoluteUri) ? PageOutcome.Shown : PageOutcome.Unavailable;
     }
 
     /// <summary>A browser's tab is out of our hands once open: it can be neither hidden nor watched.</summary>
@@ -30,7 +29,7 @@ public static class WebView
             remove { }
         }
 
-        public void Show(string url) => _ = Application.OpenUrl(url);
+        public Task<bool> Show(string url) => Application.OpenUrl(url);
 
         public void Hide()
         {

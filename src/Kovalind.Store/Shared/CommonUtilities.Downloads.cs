@@ -11,12 +11,8 @@ public static partial class CommonUtilities
     public static IReadOnlyList<DownloadRequest> DownloadRequests => Local.Value.Downloads;
 
     /// <param name="key">The package's file name; see <see cref="PackageName"/>.</param>
-    public static DownloadRequest? GetDownloadRequest(string key)
-    {
-        foreach (var download in DownloadRequests)
-            Log.Info($"{download.Key} is in DownloadRequests");
-        return DownloadRequests.FirstOrDefault(download => download.Key == key);
-    }
+    public static DownloadRequest? GetDownloadRequest(string key) =>
+        DownloadRequests.FirstOrDefault(download => download.Key == key);
 
     /// <summary>
     /// Starts the download of an entry's package, or joins it if it is running. An installed copy stays as it is until

@@ -64,9 +64,9 @@ public sealed class HostTests
     }
 
     [Theory]
-    [InlineData("without a description", "The package has no Assets/AssetBundleResources/game.json.")]
-    [InlineData("with a broken description", "game.json cannot be read")]
-    [InlineData("missing", "The game's package is missing or damaged.")]
+    [InlineData("without a description", "The description cannot be read.")]
+    [InlineData("with a broken description", "The description cannot be read.")]
+    [InlineData("missing", "The package is damaged.")]
     public void A_game_that_cannot_start_says_why_and_the_store_can_start_another(string kind, string reason)
     {
         using var store = new Store();
@@ -81,7 +81,9 @@ public sealed class HostTests
         store.Play(package);
 
         Assert.Contains("This game cannot be started", store.Texts);
-        Assert.Contains(store.Texts, text => text.StartsWith(reason, StringComparison.Ordinal));
+        Assert.Contains(reason, store.Texts);
+        // The details name files and entries: they are for the log.
+        Assert.DoesNotContain(store.Texts, text => text.Contains("game.json", StringComparison.Ordinal) || text.Contains("Assets/", StringComparison.Ordinal));
         Assert.Single(store.Host.Errors);
 
         store.Tap("Back to the store");
@@ -99,7 +101,10 @@ public sealed class HostTests
         {
             Host = new TestHost();
             Localiser.Add(Localiser.English, "en-US", () => new MemoryStream(
-                """{"player/cannotStart": "This game cannot be started", "player/backToStore": "Back to the store"}"""u8.ToArray()));
+                """
+                {"player/cannotStart": "This game cannot be started", "player/backToStore": "Back to the store",
+                 "player/packageDamaged": "The package is damaged.", "player/descriptionBroken": "The description cannot be read."}
+                """u8.ToArray()));
             Stage.Register(RenderScene.Name, () => RenderScene.Build(new HostSettings { isPlatform = true }));
             Stage.Register("Mobile", () => new Node("MobileScene"));
             Stage.Register("QEL", () => new Node("QELScene").Add(new PanelKeeper(this)));

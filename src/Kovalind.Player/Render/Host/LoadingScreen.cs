@@ -43,12 +43,13 @@ internal sealed class LoadingScreen
 
     public void Hide() => canvas.Active = false;
 
-    public void ShowFailure(string reason, Action goBack)
+    /// <param name="reasonTerm">Why the game cannot be played, as a term of the store's texts.</param>
+    public void ShowFailure(string reasonTerm, Action goBack)
     {
         canvas.DestroyChildren();
         canvas.Active = true;
         Write(Place("Title", y: 100, new Vector2(1000, 60)), Localiser.Get("player/cannotStart"), Font.Bold, 36, Bright);
-        Write(Place("Reason", y: 10, new Vector2(900, 100)), reason, Font.Regular, 22, Muted).MaxLines = 3;
+        Write(Place("Reason", y: 10, new Vector2(900, 100)), Localiser.Get(reasonTerm), Font.Regular, 22, Muted).MaxLines = 3;
 
         var back = Rounded(Place("Back", y: -100, new Vector2(340, 60)), Accent).Add<Button>();
         Write(new Node("Text", back.Node).Stretch(), Localiser.Get("player/backToStore"), Font.Bold, 22, Ground);

@@ -44,7 +44,9 @@ public sealed partial class RenderScene
         Application.Quit();
     }
 
-    private void GiveUp(string reason, bool isPackageAtFault = false)
+    /// <param name="reason">What is wrong, for the log and the command line of a stand-alone run.</param>
+    /// <param name="term">What the person reads on the store's failure screen, in the store's language.</param>
+    private void GiveUp(string reason, string term, bool isPackageAtFault = false)
     {
         ReleaseGame();
         if (isPackageAtFault && Refused.Value is { } refused)
@@ -54,7 +56,7 @@ public sealed partial class RenderScene
         }
 
         if (settings.isPlatform)
-            loading.ShowFailure(reason, goBack: ReturnToStore);
+            loading.ShowFailure(term, goBack: ReturnToStore);
         else
             Application.Quit(reason);
     }

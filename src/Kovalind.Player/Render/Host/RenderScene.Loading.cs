@@ -27,7 +27,7 @@ public sealed partial class RenderScene
         }
 
         Log.Error($"Failed to load AssetBundle: {settings.assetBundleLocalPath}");
-        GiveUp(problem ?? "The game's package is missing or damaged.", isPackageAtFault: true);
+        GiveUp(problem ?? "The game's package is missing or damaged.", FailureTerms.PackageDamaged, isPackageAtFault: true);
     }
 
     /// <summary>Returns why the package cannot be opened, or null when it is held now.</summary>
@@ -83,7 +83,7 @@ public sealed partial class RenderScene
         if ((await download).Error is { } error)
         {
             Log.Error($"Failed to download AssetBundle: {error}");
-            GiveUp(refusal ?? "The game could not be downloaded. Check the connection and the address, and try again.");
+            GiveUp(refusal ?? "The game could not be downloaded. Check the connection and the address, and try again.", FailureTerms.PackageDamaged);
             return;
         }
 

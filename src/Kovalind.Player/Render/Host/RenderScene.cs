@@ -115,7 +115,13 @@ public sealed partial class RenderScene(HostSettings settings) : Behaviour
         {
             var isDescriptionAtFault = exception is GameFormatException or PackageException;
             Log.Error(isDescriptionAtFault ? exception.Message : exception.ToString());
-            GiveUp(exception.Message, isPackageAtFault: isDescriptionAtFault);
+            var term = exception switch
+            {
+                PackageException => FailureTerms.PackageDamaged,
+                GameFormatException => FailureTerms.DescriptionBroken,
+                _ => FailureTerms.StartFailed,
+            };
+            GiveUp(exception.Message, term, isPackageAtFault: isDescriptionAtFault);
         }
     }
 

@@ -1,6 +1,5 @@
 using Kovalind.API;
 using Kovalind.Engine;
-using Kovalind.Engine.Net;
 using Kovalind.Engine.UI;
 using Kovalind.Render.Utils;
 using Kovalind.Shared;
@@ -171,9 +170,9 @@ public sealed class AddCreditPanel(PanelManager manager, Node page) : Panel(mana
             return;
         var payload = PaymentEnvelope.TopUpPayload(button.provider_key, button.provider_id, button.method, preparation);
         var envelope = PaymentEnvelope.Build(PaymentEnvelope.TopUp, payload);
-        if (!WebView.Show(PaymentEnvelope.TopUpAddress(envelope)))
+        if (await PaymentEnvelope.Show(PaymentEnvelope.TopUpAddress(envelope)) is { } failure)
         {
-            MessageBase.Show(PaymentEnvelope.Refused);
+            MessageBase.Show(failure);
             return;
         }
         watch.Start();

@@ -92,10 +92,12 @@ public sealed class ProfilePanel(PanelManager manager, Node page) : Panel(manage
         PanelManagerBase.OpenPage(url);
     }
 
-    public void OpenDepositHistory()
+    public void OpenDepositHistory() => ShowDepositHistory().Forget();
+
+    private async Task ShowDepositHistory()
     {
-        if (ProfileActions.OpenDepositHistory() is { } refusal)
-            ShowInfoPopUp(refusal);
+        if (await ProfileActions.OpenDepositHistory() is { } failure)
+            ShowInfoPopUp(failure);
     }
 
     protected override void OnCreate()

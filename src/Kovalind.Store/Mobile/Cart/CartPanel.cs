@@ -25,6 +25,9 @@ public sealed class CartPanel(PanelManager manager, Node page) : Panel(manager)
 
     private bool isPurchasing;
 
+    /// <summary>The orders are being read again to learn what became of a check-out.</summary>
+    private bool isChecking;
+
     /// <summary>The entries of a check-out that had no answer and whose orders could not be read since.</summary>
     private HashSet<int> unsettled = [];
 
@@ -138,7 +141,9 @@ public sealed class CartPanel(PanelManager manager, Node page) : Panel(manager)
         var total = selected.Sum(row => row.Price);
         layout.Bot_HUD.Active = !ShowBought && (selected.Count > 0 || unsettled.Count > 0);
         layout.DelFromCartBtn.Interactable = selected.Count > 0 && !isPurchasing;
-        layout.Button_Purchase.Label.ShowTerm(unsettled.Count > 0 ? OrderCheck.CheckAgainTerm : "cart/buySelected");
+        layout.Button_Purchase.Label.ShowTerm(isChecking ? OrderCheck.CheckingButtonTerm
+            : unsettled.Count > 0 ? OrderCheck.CheckAgainTerm
+            : "cart/buySelected");
         if (unsettled.Count > 0)
         {
             (layout.Button_Deposit.Node.Active, layout.Button_Purchase.Node.Active) = (false, true);
@@ -353,7 +358,18 @@ public sealed class CartPanel(PanelManager manager, Node page) : Panel(manager)
     private async Task Settle()
     {
         var user = CommonUtilities.kovalindUser?.UUID ?? "";
-        var standing = await OrderCheck.Read(() => MobileRequest.FindStoreOrder(user, 1), () => MobileRequest.QueryMe("player"));
+        OrderStanding? standing;
+        isChecking = true;
+        UpdateHUD();
+        try
+        {
+            standing = await OrderCheck.Read(() => MobileRequest.FindStoreOrder(user, 1), () => MobileRequest.QueryMe("player"));
+        }
+        finally
+        {
+            isChecking = false;
+        }
+
         if (standing is null)
         {
             ShowInfoPopUp(OrderCheck.UncheckedTerm);

@@ -21,6 +21,9 @@ public sealed partial class StorePanel
     /// </summary>
     private int? unsettledStoreId;
 
+    /// <summary>The orders are being read again to learn what became of a purchase.</summary>
+    private bool isChecking;
+
     private bool IsUnsettled => HasEntry && unsettledStoreId == FirstStoreId;
 
     /// <summary>Puts the entry in the cart unless it is there, and checks the cart entry out.</summary>
@@ -107,7 +110,18 @@ public sealed partial class StorePanel
     private async Task Settle(int entry, int storeId)
     {
         var user = CommonUtilities.kovalindUser?.UUID ?? "";
-        var standing = await OrderCheck.Read(() => MobileRequest.FindStoreOrder(user, 1), () => MobileRequest.QueryMe("player"));
+        OrderStanding? standing;
+        isChecking = true;
+        ShowBuyButton();
+        try
+        {
+            standing = await OrderCheck.Read(() => MobileRequest.FindStoreOrder(user, 1), () => MobileRequest.QueryMe("player"));
+        }
+        finally
+        {
+            isChecking = false;
+        }
+
         if (standing is null)
         {
             unsettledStoreId = storeId;
@@ -144,9 +158,11 @@ public sealed partial class StorePanel
         ShowInfoPopUp("detail/purchaseSuccess");
     }
 
-    /// <summary>The bill buys, or checks again an unsettled purchase of the entry.</summary>
+    /// <summary>The bill buys, checks again an unsettled purchase of the entry, or says that it is checking.</summary>
     private void ShowBuyButton() =>
-        layout.Bill_BotHUD.BuyBtn.Label.ShowTerm(IsUnsettled ? OrderCheck.CheckAgainTerm : "detail/buyNow");
+        layout.Bill_BotHUD.BuyBtn.Label.ShowTerm(isChecking ? OrderCheck.CheckingButtonTerm
+            : IsUnsettled ? OrderCheck.CheckAgainTerm
+            : "detail/buyNow");
 
     private static bool Lists(JObject receipt, int storeId) =>
         JSON.JArrayGet(receipt, "data.addCartCheckout.cart_checkout_store").Any(line => JSON.IntGet(line, "store_id") == storeId);

@@ -1,5 +1,4 @@
 using Kovalind.Engine;
-using Kovalind.Engine.Net;
 using Kovalind.Engine.UI;
 using Kovalind.QEL.API;
 using Kovalind.QEL.Manager;
@@ -164,9 +163,9 @@ public sealed class QELAddCreditPanel : QELPanel
             return;
         var payload = PaymentEnvelope.TopUpPayload(button.provider_key, button.provider_id, button.method, preparation,
             platformKey: GlobalParamManager.Instance.currentPlatform.Name);
-        if (!WebView.Show(PaymentEnvelope.TopUpAddress(PaymentEnvelope.Build(PaymentEnvelope.TopUp, payload), isEscaped: true)))
+        if (await PaymentEnvelope.Show(PaymentEnvelope.TopUpAddress(PaymentEnvelope.Build(PaymentEnvelope.TopUp, payload), isEscaped: true)) is { } failure)
         {
-            MessageBase.Show(PaymentEnvelope.Refused);
+            MessageBase.Show(failure);
             return;
         }
         watch.Start();

@@ -86,10 +86,12 @@ public sealed class QELProfilePanel : QELPanel
 
     public void ShowInfoPopUp(string message) => InfoPopup.Show(message);
 
-    public void OpenDepositHistory()
+    public void OpenDepositHistory() => ShowDepositHistory().Forget();
+
+    private async Task ShowDepositHistory()
     {
-        if (ProfileActions.OpenDepositHistory() is { } refusal)
-            ShowInfoPopUp(refusal);
+        if (await ProfileActions.OpenDepositHistory() is { } failure)
+            ShowInfoPopUp(failure);
     }
 
     protected override void OnEnable()

@@ -16,6 +16,9 @@ public sealed partial class QELStorePanel
     /// <summary>An order on its way, or one being checked; presses of the pay button meanwhile send nothing.</summary>
     private bool isOrdering;
 
+    /// <summary>The orders and the balance are being read again to learn what became of an order.</summary>
+    private bool isChecking;
+
     /// <summary>
     /// The last order whose answer did not come. Until the orders and the balance say whether it went through, the
     /// pay button of its game checks again instead of paying.
@@ -112,12 +115,23 @@ public sealed partial class QELStorePanel
     /// <summary>Reads the orders and the balance again, and shows what they say of the order.</summary>
     private async Task Check(Order order)
     {
-        ShowOrderNotice(order, OrderCheck.CheckingTerm, isError: false);
-        var user = CommonUtilities.kovalindUser?.UUID ?? "";
-        var standing = await OrderCheck.Read(() => StoreRequest.FindStoreOrder(user, 1), () => UserRequest.QueryMe("player"));
+        ShowOrderNotice(order, OrderCheck.CheckingTerm, MessageTone.Info);
+        OrderStanding? standing;
+        isChecking = true;
+        SetOrdering(true);
+        try
+        {
+            var user = CommonUtilities.kovalindUser?.UUID ?? "";
+            standing = await OrderCheck.Read(() => StoreRequest.FindStoreOrder(user, 1), () => UserRequest.QueryMe("player"));
+        }
+        finally
+        {
+            isChecking = false;
+        }
+
         if (standing is null)
         {
-            ShowOrderNotice(order, OrderCheck.UncheckedTerm, isError: true);
+            ShowOrderNotice(order, OrderCheck.UncheckedTerm, MessageTone.Error);
             return;
         }
 
@@ -132,7 +146,7 @@ public sealed partial class QELStorePanel
         else
         {
             Log.Info($"The order for {order.StoreId} did not go through.");
-            ShowOrderNotice(order, OrderCheck.NotMadeTerm, isError: true);
+            ShowOrderNotice(order, OrderCheck.NotMadeTerm, MessageTone.Error);
         }
     }
 
@@ -149,14 +163,14 @@ public sealed partial class QELStorePanel
         ClosePayBillPanel();
     }
 
-    private void ShowOrderNotice(Order order, string term, bool isError)
+    private void ShowOrderNotice(Order order, string term, MessageTone tone)
     {
         if (order.StoreId != storeId)
             return;
-        if (isError)
+        if (tone == MessageTone.Error)
             payBillError.ShowError(term);
         else
-            payBillError.ShowNotice(term);
+            payBillError.ShowInfo(term);
     }
 
     private void SetOrdering(bool ordering)
@@ -166,12 +180,15 @@ public sealed partial class QELStorePanel
         UpdatePayButtonState(isValid);
     }
 
-    /// <summary>Pays, checks an unsettled order again, or says that either is under way.</summary>
+    /// <summary>Pays, checks an unsettled order again, or says which of the two is under way.</summary>
     private void ShowPayButton(bool canPay)
     {
         var mustCheck = IsUnsettledHere;
         payButton.Interactable = !isOrdering && (canPay || mustCheck);
-        payButton.Label.ShowTerm(isOrdering ? "qel/paying" : mustCheck ? OrderCheck.CheckAgainTerm : "qel/pay");
+        payButton.Label.ShowTerm(isChecking ? OrderCheck.CheckingButtonTerm
+            : isOrdering ? "qel/paying"
+            : mustCheck ? OrderCheck.CheckAgainTerm
+            : "qel/pay");
     }
 
     /// <param name="BalanceBefore">The balance when it was sent, against which a tip is judged.</param>

@@ -1,5 +1,4 @@
 using Kovalind.Engine;
-using Kovalind.Engine.Net;
 using Kovalind.Shared.Payments;
 
 namespace Kovalind.Shared.Accounts;
@@ -18,8 +17,8 @@ public static class ProfileActions
     /// <summary>
     /// Opens the user's deposits on the payment site. Its address carries the access token, so it goes to the app's web
     /// view, which is handed it on its standard input, rather than onto a browser's command line; it is never logged.
-    /// Gives the term of the message that says it was refused, or null when it opened.
+    /// Gives the term of the message that says why it is not on show, or null when it is.
     /// </summary>
-    public static string? OpenDepositHistory() =>
-        WebView.Show(PaymentEnvelope.DepositsAddress(CommonUtilities.kovalindUser?.Language ?? "zh-TW")) ? null : PaymentEnvelope.Refused;
+    public static Task<string?> OpenDepositHistory() =>
+        PaymentEnvelope.Show(PaymentEnvelope.DepositsAddress(CommonUtilities.kovalindUser?.Language ?? "zh-TW"));
 }

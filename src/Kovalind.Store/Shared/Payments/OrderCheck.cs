@@ -16,6 +16,7 @@ public static class OrderCheck
     public const string NotMadeTerm = "order/notMade";
     public const string UncheckedTerm = "order/unchecked";
     public const string CheckAgainTerm = "order/checkAgain";
+    public const string CheckingButtonTerm = "order/checkingButton";
     public const string IncompleteTerm = "order/incomplete";
 
     /// <summary>

@@ -1,7 +1,9 @@
+using Kovalind.Engine.Net;
 using Kovalind.Engine.Storage;
 using Kovalind.Render;
 using Kovalind.Render.Apis;
 using Kovalind.Render.Utils;
+using Kovalind.Shared.Shell;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -21,6 +23,14 @@ public static class PaymentEnvelope
     /// view opens nothing else, since a script or a local file there could read the token.
     /// </summary>
     public const string Refused = "common/paymentPageRefused";
+
+    /// <summary>Shows a page of the payment site; gives the term that says why it is not on show, or null when it is.</summary>
+    public static async Task<string?> Show(string address) => await WebView.Show(address) switch
+    {
+        PageOutcome.Shown => null,
+        PageOutcome.Refused => Refused,
+        _ => PanelManagerBase.PageUnavailable,
+    };
 
     public static JObject Build(string action, JObject payload) => new()
     {

@@ -5,7 +5,7 @@ using Kovalind.Shared.Look;
 namespace Kovalind.Shared.Shell;
 
 /// <summary>
-/// The line under a form that says what went wrong, or that something worked. Hidden when empty, but its room stays, so
+/// The line under a form that says what went wrong, that something worked, or what is under way. Hidden when empty, but its room stays, so
 /// that a message never moves the button below it between two clicks of the person's.
 /// </summary>
 public sealed class FormMessage
@@ -34,11 +34,17 @@ public sealed class FormMessage
     /// <summary>The term, or the server's text, that is shown; empty while nothing is.</summary>
     public string Term { get; private set; } = "";
 
-    public bool IsError { get; private set; }
+    public MessageTone Tone { get; private set; }
 
-    public void ShowError(string term) => Show(term, isError: true);
+    public bool IsError => Tone == MessageTone.Error;
 
-    public void ShowNotice(string term) => Show(term, isError: false);
+    public void ShowError(string term) => Show(term, MessageTone.Error);
+
+    /// <summary>Says that something worked.</summary>
+    public void ShowNotice(string term) => Show(term, MessageTone.Success);
+
+    /// <summary>Says what is under way, whose outcome is not known yet.</summary>
+    public void ShowInfo(string term) => Show(term, MessageTone.Info);
 
     public void Clear()
     {
@@ -46,11 +52,16 @@ public sealed class FormMessage
         row.Active = false;
     }
 
-    private void Show(string term, bool isError)
+    private void Show(string term, MessageTone tone)
     {
-        (Term, IsError) = (term, isError);
-        icon.Glyph = isError ? Glyph.Info : Glyph.Check;
-        icon.Color = label.Color = isError ? Theme.Bad : Theme.Good;
+        (Term, Tone) = (term, tone);
+        icon.Glyph = tone == MessageTone.Success ? Glyph.Check : Glyph.Info;
+        icon.Color = label.Color = tone switch
+        {
+            MessageTone.Success => Theme.Good,
+            MessageTone.Error => Theme.Bad,
+            _ => Theme.Muted,
+        };
         label.ShowTerm(term);
         row.Active = term.Length > 0;
     }

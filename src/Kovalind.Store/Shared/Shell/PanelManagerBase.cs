@@ -24,13 +24,16 @@ public abstract class PanelManagerBase : Behaviour
     /// <summary>Tells what went wrong with something that goes on whichever screen shows, such as a download or a page.</summary>
     public abstract MessageBox Notice { get; }
 
+    /// <summary>What the person reads when a page cannot be shown, as on a device that has no browser.</summary>
+    public const string PageUnavailable = "common/pageUnavailable";
+
     /// <summary>Opens a web page in the browser, and says so when it cannot be, as on a device that has no browser.</summary>
     public static void OpenPage(string url) => Open(url).Forget();
 
     private static async Task Open(string url)
     {
         if (!await Application.OpenUrl(url))
-            Stage.Find<PanelManagerBase>()?.Notice.Show("common/pageUnavailable");
+            Stage.Find<PanelManagerBase>()?.Notice.Show(PageUnavailable);
     }
 
     /// <summary>Shows one panel and hides the others. A panel of another set is never shown, and the way back stays.</summary>
