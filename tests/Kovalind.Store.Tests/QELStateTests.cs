@@ -301,6 +301,23 @@ public sealed class QELStateTests
     }
 
     [Theory]
+    [InlineData("de-DE")]
+    [InlineData("tr-TR")]
+    [InlineData("ru-RU")]
+    public void A_library_row_shows_its_date_whole_in_the_language_the_offer_gave(string device)
+    {
+        using var store = new QELStore(deviceLanguage: device, keepsReminder: true);
+        store.WaitUntil(() => store.Manager.LanguageReminder.IsShown).Click("Confirm");
+        store.SignUp(Email).Open("Firefly Season");
+        store.Click("DonateButton").Fill("DonateAmountInput", "5").Click("PayButton").WaitUntil(() => store.Page.isPurchased);
+        store.Click("Back").Click("Tab_QELGamePanel").WaitUntil(() => store.Manager.GamePanel.ShownRows.Count() == 1);
+
+        var date = store.Manager.GamePanel.ShownRows.Single().Node.Find("Body/Edition")!.GetInDescendants<Label>()
+            .Single(label => label.IsRunning && System.Text.RegularExpressions.Regex.IsMatch(label.Text, @"\d{4}"));
+        Assert.False(date.IsCut, $"\"{date.Text}\" is cut.");
+    }
+
+    [Theory]
     [InlineData("de-DE", @"^Updated \d{2}\.\d{2}\.\d{4}$")]
     [InlineData("it-IT", @"^Updated \d{2}/\d{2}/\d{4}$")]
     public void A_library_date_keeps_the_device_s_form_after_a_game(string device, string form)
