@@ -7,6 +7,7 @@ using Kovalind.Engine.Storage;
 using Kovalind.Engine.UI;
 using Kovalind.QEL;
 using Kovalind.Shared;
+using Kovalind.Shared.Look;
 
 namespace Kovalind.Store.Tests;
 
@@ -300,6 +301,19 @@ public sealed class QELStateTests
         Assert.DoesNotContain("You do not have enough credit.", store.Texts);
     }
 
+    [Fact]
+    public void The_sign_in_screen_names_its_language_and_follows_the_one_chosen()
+    {
+        using var store = new QELStore(hasPackages: false, deviceLanguage: "de-DE", keepsReminder: true);
+        store.WaitUntil(() => store.Manager.LanguageReminder.IsShown);
+        Assert.Equal("English", LanguageButton());
+
+        store.Click("Confirm");
+        Assert.Equal("Deutsch", LanguageButton());
+
+        string LanguageButton() => store.Find("ButtonLanguage").Get<ThemedButton>()!.Label.Text;
+    }
+
     [Theory]
     [InlineData("de-DE")]
     [InlineData("tr-TR")]
@@ -313,7 +327,7 @@ public sealed class QELStateTests
         store.Click("Back").Click("Tab_QELGamePanel").WaitUntil(() => store.Manager.GamePanel.ShownRows.Count() == 1);
 
         var date = store.Manager.GamePanel.ShownRows.Single().Node.Find("Body/Edition")!.GetInDescendants<Label>()
-            .Single(label => label.IsRunning && System.Text.RegularExpressions.Regex.IsMatch(label.Text, @"\d{4}"));
+            .Single(label => label.IsRunning && Regex.IsMatch(label.Text, @"\d{4}"));
         Assert.False(date.IsCut, $"\"{date.Text}\" is cut.");
     }
 
