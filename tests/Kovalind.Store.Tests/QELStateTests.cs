@@ -281,6 +281,20 @@ public sealed class QELStateTests
         Assert.True(store.Shows("FloatingButton"));
     }
 
+    [Theory]
+    [InlineData("2", "Cancel", false)]
+    [InlineData("40", "Top up", true)]
+    public void The_dialog_s_other_button_bears_a_plus_only_where_it_leads_to_the_top_up(string amount, string words, bool hasPlus)
+    {
+        using var store = new QELStore(hasPackages: false);
+        store.SignUp(Email).Open("Firefly Season");
+        store.Click("DonateButton").Fill("DonateAmountInput", amount);
+
+        var other = store.Find("CancelButton").Get<ThemedButton>()!;
+        Assert.Equal(words, other.Label.Text);
+        Assert.Equal(hasPlus, other.Icon.IsRunning);
+    }
+
     [Fact]
     public void A_free_game_takes_no_more_than_the_balance_and_a_refused_order_is_told()
     {
