@@ -316,6 +316,18 @@ public sealed class QELStateTests
     }
 
     [Fact]
+    public void Passwords_that_differ_on_sign_up_give_the_keys_back_to_the_second_one()
+    {
+        using var store = new QELStore(hasPackages: false);
+        store.Click("ButtonSignUp");
+        store.Fill("InputFieldEmail", Email).Fill("InputFieldPassword", QELStore.Password).Fill("InputFieldCheckPassword", "secret2");
+        store.Click("ButtonSignUp").Wait(1);
+
+        Assert.Contains("The two passwords are not the same.", store.Texts);
+        Assert.Same(store.Find("InputFieldCheckPassword"), Focus.Current?.Node);
+    }
+
+    [Fact]
     public void The_sign_in_screen_names_its_language_and_follows_the_one_chosen()
     {
         using var store = new QELStore(hasPackages: false, deviceLanguage: "de-DE", keepsReminder: true);
