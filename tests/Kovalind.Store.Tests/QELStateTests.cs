@@ -7,6 +7,7 @@ using Kovalind.Engine.Storage;
 using Kovalind.Engine.UI;
 using Kovalind.QEL;
 using Kovalind.Shared;
+using Kovalind.Shared.Look;
 
 namespace Kovalind.Store.Tests;
 
@@ -280,6 +281,20 @@ public sealed class QELStateTests
         Assert.True(store.Shows("FloatingButton"));
     }
 
+    [Theory]
+    [InlineData("2", "Cancel", false)]
+    [InlineData("40", "Top up", true)]
+    public void The_dialog_s_other_button_bears_a_plus_only_where_it_leads_to_the_top_up(string amount, string words, bool hasPlus)
+    {
+        using var store = new QELStore(hasPackages: false);
+        store.SignUp(Email).Open("Firefly Season");
+        store.Click("DonateButton").Fill("DonateAmountInput", amount);
+
+        var other = store.Find("CancelButton").Get<ThemedButton>()!;
+        Assert.Equal(words, other.Label.Text);
+        Assert.Equal(hasPlus, other.Icon.IsRunning);
+    }
+
     [Fact]
     public void A_free_game_takes_no_more_than_the_balance_and_a_refused_order_is_told()
     {
@@ -298,6 +313,48 @@ public sealed class QELStateTests
         Assert.Contains("You do not have enough credit.", store.Texts);
         store.Fill("DonateAmountInput", "5");
         Assert.DoesNotContain("You do not have enough credit.", store.Texts);
+    }
+
+    [Fact]
+    public void Passwords_that_differ_on_sign_up_give_the_keys_back_to_the_second_one()
+    {
+        using var store = new QELStore(hasPackages: false);
+        store.Click("ButtonSignUp");
+        store.Fill("InputFieldEmail", Email).Fill("InputFieldPassword", QELStore.Password).Fill("InputFieldCheckPassword", "secret2");
+        store.Click("ButtonSignUp").Wait(1);
+
+        Assert.Contains("The two passwords are not the same.", store.Texts);
+        Assert.Same(store.Find("InputFieldCheckPassword"), Focus.Current?.Node);
+    }
+
+    [Fact]
+    public void The_sign_in_screen_names_its_language_and_follows_the_one_chosen()
+    {
+        using var store = new QELStore(hasPackages: false, deviceLanguage: "de-DE", keepsReminder: true);
+        store.WaitUntil(() => store.Manager.LanguageReminder.IsShown);
+        Assert.Equal("English", LanguageButton());
+
+        store.Click("Confirm");
+        Assert.Equal("Deutsch", LanguageButton());
+
+        string LanguageButton() => store.Find("ButtonLanguage").Get<ThemedButton>()!.Label.Text;
+    }
+
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("tr-TR")]
+    [InlineData("ru-RU")]
+    public void A_library_row_shows_its_date_whole_in_the_language_the_offer_gave(string device)
+    {
+        using var store = new QELStore(deviceLanguage: device, keepsReminder: true);
+        store.WaitUntil(() => store.Manager.LanguageReminder.IsShown).Click("Confirm");
+        store.SignUp(Email).Open("Firefly Season");
+        store.Click("DonateButton").Fill("DonateAmountInput", "5").Click("PayButton").WaitUntil(() => store.Page.isPurchased);
+        store.Click("Back").Click("Tab_QELGamePanel").WaitUntil(() => store.Manager.GamePanel.ShownRows.Count() == 1);
+
+        var date = store.Manager.GamePanel.ShownRows.Single().Node.Find("Body/Edition")!.GetInDescendants<Label>()
+            .Single(label => label.IsRunning && Regex.IsMatch(label.Text, @"\d{4}"));
+        Assert.False(date.IsCut, $"\"{date.Text}\" is cut.");
     }
 
     [Theory]

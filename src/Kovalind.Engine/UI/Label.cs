@@ -45,6 +45,9 @@ public sealed partial class Label : Graphic, ILayoutContent
 
     public int LineCount => Shown.Lines.Count;
 
+    /// <summary>Whether the text as drawn ends in an ellipsis for want of room, so that a part of it is not seen.</summary>
+    public bool IsCut => Shown.Lines.Any(line => line.Ellipsis);
+
     /// <summary>The width of the longest line when nothing wraps.</summary>
     public float PreferredWidth => Unwrapped.Width;
 

@@ -13,6 +13,7 @@ namespace Kovalind.Mobile;
 public sealed class SignUpPanel(PanelManager manager, Node page) : Panel(manager)
 {
     private ThemedButton signupButton = null!;
+    private SignUpForm form = null!;
     private bool isSigningUp;
 
     public override int PanelDepth => 2;
@@ -92,7 +93,7 @@ public sealed class SignUpPanel(PanelManager manager, Node page) : Panel(manager
 
     protected override void OnCreate()
     {
-        var form = new SignUpForm(page, "KVPanelSignUp", () => Manager.ShowPanel(Manager.LoginPanel));
+        form = new SignUpForm(page, "KVPanelSignUp", () => Manager.ShowPanel(Manager.LoginPanel));
         (usernameInput, passwordInput, retypePasswordInput) = (form.UsernameInput, form.PasswordInput, form.RetypePasswordInput);
         (CountryDropDown, errorMsg) = (form.CountryDropDown, form.ErrorMsg);
         signupButton = form.SignUpButton.OnClick(SignUp);
@@ -108,14 +109,7 @@ public sealed class SignUpPanel(PanelManager manager, Node page) : Panel(manager
     private void ShowError(string term)
     {
         errorMsg.ShowError(term);
-        var field = term switch
-        {
-            "errMsg/usernameRequired" or "errMsg/usernameInvalid" or "EMAIL_EXISTS" or "INVALID_EMAIL" => usernameInput,
-            "errMsg/passwordRequired" or "errMsg/passwordInvalid" or "WEAK_PASSWORD" => passwordInput,
-            "errMsg/passwordsDoNotMatch" => retypePasswordInput,
-            _ => null,
-        };
-        if (field is not null)
+        if (form.FieldOf(term) is { } field)
             FocusOn(field);
     }
 

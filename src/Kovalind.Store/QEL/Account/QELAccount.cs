@@ -7,6 +7,7 @@ using Kovalind.Render.Utils;
 using Kovalind.Shared;
 using Kovalind.Shared.Accounts;
 using Kovalind.Shared.Look;
+using Kovalind.Shared.Shell;
 
 namespace Kovalind.QEL;
 
@@ -17,8 +18,9 @@ public static class QELAccount
     public static Node Footer(Node page, QELPanelManager manager)
     {
         var footer = page.Row("Footer", Space.Small, new Insets(Space.Large, Space.Small, Space.Large, Space.Large));
-        footer.Button("ButtonLanguage", "", ButtonKind.Plain, Glyph.Globe, compact: true)
+        var language = footer.Button("ButtonLanguage", "", ButtonKind.Plain, Glyph.Globe, compact: true)
             .OnClick(() => manager.LanguageOptionPopup.Show());
+        language.Node.Add(new LanguageName(language));
         footer.Spacer();
         return footer;
     }

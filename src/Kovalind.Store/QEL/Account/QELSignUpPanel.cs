@@ -16,11 +16,12 @@ public sealed class QELSignUpPanel : QELPanel
     private readonly Dropdown CountryDropDown;
     private readonly FormMessage errorMsg;
     private readonly ThemedButton signUpButton;
+    private readonly SignUpForm form;
 
     public QELSignUpPanel(QELPanelManager manager, Node page)
         : base(manager)
     {
-        var form = new SignUpForm(page, "QELPanelSignUp", () => manager.ShowPanel(manager.LoginPanel));
+        form = new SignUpForm(page, "QELPanelSignUp", () => manager.ShowPanel(manager.LoginPanel));
         (usernameInput, passwordInput, retypePasswordInput) = (form.UsernameInput, form.PasswordInput, form.RetypePasswordInput);
         (CountryDropDown, errorMsg) = (form.CountryDropDown, form.ErrorMsg);
         signUpButton = form.SignUpButton.OnClick(SignUp);
@@ -71,7 +72,11 @@ public sealed class QELSignUpPanel : QELPanel
         }
         catch (Exception exception)
         {
-            errorMsg.ShowError(AccountForm.MessageOf(exception));
+            var term = AccountForm.MessageOf(exception);
+            errorMsg.ShowError(term);
+            // As in the main store, the keys go back to the field that the message is about.
+            if (form.FieldOf(term) is { } field)
+                FocusOn(field);
         }
         finally
         {

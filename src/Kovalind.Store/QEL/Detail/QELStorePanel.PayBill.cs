@@ -89,6 +89,7 @@ public sealed partial class QELStorePanel
         cancelButton.Node.Active = !payButton.Node.Active;
         cancelButton.Interactable = true;
         cancelButton.Label.ShowTerm(IsShort() ? "common/topUp" : "common/cancel");
+        cancelButton.Icon.Node.Active = IsShort();
         afterDonationBalanceText.RichText = true;
         afterDonationBalanceText.Text = CalculateAfterDonationBalance();
     }

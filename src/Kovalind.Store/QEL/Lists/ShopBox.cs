@@ -24,7 +24,8 @@ public sealed class ShopBox : QELBox
         var edition = Body.Row("Edition", Space.Small);
         trialOrOfficial = edition.Chip("");
         trialOrOfficial.IsTabStop = false;
-        lastUpdatedText = edition.Text(TypeStyle.Caption, maxLines: 1).Grow();
+        // Two lines, so that the date shows whole beside the edition in every language, as a cut date says nothing.
+        lastUpdatedText = edition.Text(TypeStyle.Caption, maxLines: 2).Grow();
         Body.Spacer();
 
         var bottom = Body.Row("Actions", Space.Small);

@@ -35,4 +35,13 @@ public sealed class SignUpForm
 
     /// <summary>The three fields in the order they are filled in.</summary>
     public InputField[] Fields => [UsernameInput, PasswordInput, RetypePasswordInput];
+
+    /// <summary>The field that a message of the form is about, for the keys to go back to; null for the others.</summary>
+    public InputField? FieldOf(string term) => term switch
+    {
+        "errMsg/usernameRequired" or "errMsg/usernameInvalid" or "EMAIL_EXISTS" or "INVALID_EMAIL" => UsernameInput,
+        "errMsg/passwordRequired" or "errMsg/passwordInvalid" or "WEAK_PASSWORD" => PasswordInput,
+        "errMsg/passwordsDoNotMatch" => RetypePasswordInput,
+        _ => null,
+    };
 }
