@@ -109,6 +109,13 @@ internal sealed class DisplayList
 
     private void SortStably()
     {
+        // Most stages have one canvas, or canvases already in order: nothing then needs sorting.
+        var inOrder = true;
+        for (var i = 1; i < items.Count && inOrder; i++)
+            inOrder = items[i - 1].SortingOrder <= items[i].SortingOrder;
+        if (inOrder)
+            return;
+
         var sorted = items.OrderBy(item => item.SortingOrder).ToArray();
         items.Clear();
         items.AddRange(sorted);

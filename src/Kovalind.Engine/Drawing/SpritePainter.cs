@@ -45,18 +45,27 @@ internal sealed class SpritePainter
         (scaled, lastDrawn) = (null, null);
     }
 
-    /// <summary>Null the first time a size is asked for, since a sprite that is zooming never asks twice.</summary>
+    /// <summary>
+    /// Null the first time that any sprite asks for a picture at a size, since a sprite that is zooming never asks
+    /// twice; a copy that other sprites asked for first is shared.
+    /// </summary>
     private SKImage? ScaledCopy(SKImage pixels, SKRect source, SKSizeI size, SKSamplingOptions sampling)
     {
+        var area = (long)size.Width * size.Height;
+        if (area <= 0 || area > 2L * Screen.Width * Screen.Height || source.Size == size)
+            return null;
+
         if (lastDrawn != (pixels, source, size))
         {
             Release();
             lastDrawn = (pixels, source, size);
-            return null;
+            return ScaledCopies.Find(pixels, source, size, sampling);
         }
 
-        var area = (long)size.Width * size.Height;
-        if (scaled is null && area > 0 && area <= 2L * Screen.Width * Screen.Height && source.Size != size)
+        if (scaled is null && ScaledCopies.Find(pixels, source, size, sampling) is { } shared)
+            return shared;
+
+        if (scaled is null)
         {
             using var surface = SKSurface.Create(pixels.Info.WithSize(size));
             surface.Canvas.DrawImage(pixels, source, SKRect.Create(size), sampling);

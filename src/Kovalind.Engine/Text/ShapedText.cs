@@ -12,6 +12,10 @@ internal sealed class ShapedText
     private const char Invisible = '\u2060';
     private const int SpacesPerTab = 4;
 
+    /// <summary>One buffer a thread for every text that it shapes: making one is a good part of shaping a label.</summary>
+    [ThreadStatic]
+    private static HarfBuzzSharp.Buffer? reusedBuffer;
+
     private readonly HanVariant variant;
     private bool[]? breaks;
 
@@ -23,7 +27,7 @@ internal sealed class ShapedText
         variant = style.Font.Variant ?? HanVariants.OfText(text) ?? preferred;
 
         var glyphs = new List<Glyph>(Text.Length);
-        using var buffer = new HarfBuzzSharp.Buffer();
+        var buffer = reusedBuffer ??= new HarfBuzzSharp.Buffer();
         foreach (var run in TextRun.Split(Text, spans, variant))
             Shape(run, text, buffer, glyphs);
         Glyphs = [.. glyphs];

@@ -30,8 +30,12 @@ internal sealed partial class TextLayout : IDisposable
 
     private List<(SKTextBlob, SKColor?)> BuildBlobs(float alignment)
     {
+        List<(TextRun Run, ushort Id, SKPoint At)> placed = [.. Place(alignment)];
+        if (placed.Count > 0 && IsOneRun(placed))
+            return OneRun(placed) is { } blob ? [(blob, placed[0].Run.Style.Color)] : [];
+
         List<(SKTextBlob, SKColor?)> built = [];
-        foreach (var sameColor in Place(alignment).GroupBy(placed => placed.Run.Style.Color))
+        foreach (var sameColor in placed.GroupBy(placed => placed.Run.Style.Color))
         {
             using var builder = new SKTextBlobBuilder();
             foreach (var sameFont in sameColor.GroupBy(placed => (placed.Run.Face, placed.Run.Style.Size)))
@@ -45,6 +49,34 @@ internal sealed partial class TextLayout : IDisposable
         }
 
         return built;
+    }
+
+    /// <summary>Whether the glyphs share one colour, face and size, as those of nearly every text do.</summary>
+    private static bool IsOneRun(List<(TextRun Run, ushort Id, SKPoint At)> placed)
+    {
+        var first = placed[0].Run;
+        foreach (var (run, _, _) in placed)
+        {
+            var same = run == first
+                || (run.Face, run.Style.Size, run.Style.Color) == (first.Face, first.Style.Size, first.Style.Color);
+            if (!same)
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>The blob of glyphs that share one colour, face and size, made without sorting them into groups.</summary>
+    private static SKTextBlob? OneRun(List<(TextRun Run, ushort Id, SKPoint At)> placed)
+    {
+        var (ids, points) = (new ushort[placed.Count], new SKPoint[placed.Count]);
+        for (var i = 0; i < placed.Count; i++)
+            (ids[i], points[i]) = (placed[i].Id, placed[i].At);
+
+        using var builder = new SKTextBlobBuilder();
+        using var font = placed[0].Run.Face.At(placed[0].Run.Style.Size);
+        builder.AddPositionedRun(ids, font, points);
+        return builder.Build();
     }
 
     private IEnumerable<(TextRun Run, ushort Id, SKPoint At)> Place(float alignment)

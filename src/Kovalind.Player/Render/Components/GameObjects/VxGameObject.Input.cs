@@ -5,12 +5,15 @@ using SkiaSharp;
 namespace Kovalind.Render.Components.GameObjects;
 
 // An element lets the pointer through to the scene until a bind job gives it something to do.
-public abstract partial class VxGameObject
+public abstract partial class VxGameObject : IPressHandler, IHoverHandler
 {
     private const float PressedAlpha = 0.3f;
 
     private PointerHandler? pointerHandler;
     private DragDropHandler? dragDropHandler;
+
+    /// <summary>How many bound clicks dim the element while it is pressed; each dims it once more.</summary>
+    private int pressDimmings;
 
     /// <summary>Whether the element takes pointer input.</summary>
     public bool hasClickEvent { get; protected set; }
@@ -35,7 +38,7 @@ public abstract partial class VxGameObject
         HitGraphic().RaycastTarget = true;
         pointerHandler = container.Add<PointerHandler>();
         dragDropHandler = container.Add<DragDropHandler>();
-        Relay(pointerHandler);
+        pointerHandler.Target = this;
         OnBindingDefaultEventHandler(pointerHandler, dragDropHandler);
     }
 
@@ -43,36 +46,36 @@ public abstract partial class VxGameObject
     public void Binding(string? eventName)
     {
         if (eventName == "click" && pointerHandler is not null)
-            BindOnClickEventHandler(pointerHandler);
+            pressDimmings++;
     }
 
     /// <summary>Lets a subclass add handling of its own to the fresh relays.</summary>
     protected virtual void OnBindingDefaultEventHandler(PointerHandler pointer, DragDropHandler dragDrop) { }
 
     // The callbacks are read when the event comes, so that a later binding replaces an earlier one.
-    private void Relay(PointerHandler relay)
+    void IPressHandler.OnPointerClick(PointerEvent pointer) => OnClick?.Invoke(pointer);
+
+    void IPressHandler.OnPointerDown(PointerEvent pointer)
     {
-        relay.OnPointerClickHandler += pointer => OnClick?.Invoke(pointer);
-        relay.OnPointerDownHandler += pointer => OnPointerDown?.Invoke(pointer);
-        relay.OnPointerUpHandler += pointer => OnPointerUp?.Invoke(pointer);
-        relay.OnPointerEnterHandler += pointer => OnPointerEnter?.Invoke(pointer);
-        relay.OnPointerExitHandler += pointer => OnPointerLeave?.Invoke(pointer);
-        relay.OnPointerMoveHandler += pointer => OnPointerMove?.Invoke(pointer);
+        OnPointerDown?.Invoke(pointer);
+
+        // That handler may have ended the scene and passed the screen object on.
+        for (var i = 0; i < pressDimmings && !IsDestroyed; i++)
+            Group.Alpha *= PressedAlpha;
     }
 
-    /// <summary>Dims the element while it is pressed.</summary>
-    private void BindOnClickEventHandler(PointerHandler relay)
+    void IPressHandler.OnPointerUp(PointerEvent pointer)
     {
-        relay.OnPointerDownHandler += _ => ShowAlpha(Group.Alpha * PressedAlpha);
-        relay.OnPointerUpHandler += _ => ShowAlpha(elementConfig.alpha);
-
-        // An earlier handler of the same event may have ended the scene and passed the screen object on.
-        void ShowAlpha(float alpha)
-        {
-            if (!IsDestroyed)
-                Group.Alpha = alpha;
-        }
+        OnPointerUp?.Invoke(pointer);
+        if (pressDimmings > 0 && !IsDestroyed)
+            Group.Alpha = elementConfig.alpha;
     }
+
+    void IHoverHandler.OnPointerEnter(PointerEvent pointer) => OnPointerEnter?.Invoke(pointer);
+
+    void IHoverHandler.OnPointerExit(PointerEvent pointer) => OnPointerLeave?.Invoke(pointer);
+
+    void IHoverHandler.OnPointerMove(PointerEvent pointer) => OnPointerMove?.Invoke(pointer);
 
     private void TakeInput()
     {
@@ -94,6 +97,6 @@ public abstract partial class VxGameObject
     {
         pointerHandler?.Destroy();
         dragDropHandler?.Destroy();
-        (pointerHandler, dragDropHandler) = (null, null);
+        (pointerHandler, dragDropHandler, pressDimmings) = (null, null, 0);
     }
 }

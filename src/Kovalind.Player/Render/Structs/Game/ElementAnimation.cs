@@ -14,8 +14,13 @@ public sealed record ElementAnimation
 
     public bool IsAutoplay() => TextBoolean.Read(autoplay);
 
-    /// <summary>The first record overlaid with what is set in the second.</summary>
-    public static ElementAnimation Merge(ElementAnimation obj, ElementAnimation source) => new()
+    /// <summary>The first record overlaid with what is set in the second; either one itself when the other is empty.</summary>
+    public static ElementAnimation Merge(ElementAnimation obj, ElementAnimation source) =>
+        ReferenceEquals(source, Empty) || ReferenceEquals(source, obj) ? obj
+        : ReferenceEquals(obj, Empty) ? source
+        : Overlaid(obj, source);
+
+    private static ElementAnimation Overlaid(ElementAnimation obj, ElementAnimation source) => new()
     {
         autoplay = source.autoplay ?? obj.autoplay,
         delay = source.delay ?? obj.delay,

@@ -28,8 +28,16 @@ public sealed record ElementStyle
     public string? alpha { get; init; }
     public string? align { get; init; }
 
-    /// <summary>The first style overlaid with the second. A blank text never erases a value.</summary>
-    public static ElementStyle Merge(ElementStyle obj, ElementStyle source) => new()
+    /// <summary>
+    /// The first style overlaid with the second. A blank text never erases a value. A style overlaid with nothing is
+    /// itself, not a copy: every element record holds several styles, and most of them are empty.
+    /// </summary>
+    public static ElementStyle Merge(ElementStyle obj, ElementStyle source) =>
+        ReferenceEquals(source, Empty) || ReferenceEquals(source, obj) ? obj
+        : ReferenceEquals(obj, Empty) && !source.HasBlankText() ? source
+        : Overlaid(obj, source);
+
+    private static ElementStyle Overlaid(ElementStyle obj, ElementStyle source) => new()
     {
         anchor = source.anchor ?? obj.anchor,
         opacity = Overlay(obj.opacity, source.opacity),
@@ -54,6 +62,20 @@ public sealed record ElementStyle
         alpha = Overlay(obj.alpha, source.alpha),
         align = Overlay(obj.align, source.align),
     };
+
+    /// <summary>Whether a text is set but blank, which overlaying a style leaves out.</summary>
+    private bool HasBlankText()
+    {
+        foreach (var text in (ReadOnlySpan<string?>)[opacity, left, top, width, height, visible, backgroundColor, angle,
+                     flipX, flipY, color, fontSize, textAlign, fontFamily, fontStyle, fontWeight, textStrokeColor,
+                     textStrokeWidth, overflow, alpha, align])
+        {
+            if (text is not null && string.IsNullOrWhiteSpace(text))
+                return true;
+        }
+
+        return false;
+    }
 
     private static string? Overlay(string? under, string? over) => string.IsNullOrWhiteSpace(over) ? under : over;
 }
