@@ -149,6 +149,18 @@ public sealed class DbTests
     }
 
     [Fact]
+    public void A_gallery_row_that_a_path_adds_in_the_place_of_a_deleted_one_takes_nothing_from_its_scene()
+    {
+        using var game = new OpenGame(Description);
+
+        new Cg().DeleteOne(new() { ["uuid"] = "dusk" });
+        new Cg().InsertOne(new() { ["caption"] = "Night" });
+
+        Assert.Equal(("2", "Night", null), (game["sys.cg.id.2"], game["sys.cg.caption.2"], game["sys.cg.uuid.2"]));
+        Assert.Equal("dawn", game["sys.cg.uuid.1"]);
+    }
+
+    [Fact]
     public void A_slot_brings_back_its_moment_after_a_restart_as_often_as_it_is_loaded()
     {
         using var folder = new TempFolder();

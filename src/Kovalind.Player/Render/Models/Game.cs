@@ -20,7 +20,11 @@ public sealed class Game
 
     public Game(Root data)
     {
-        staticData = data;
+        // A gallery may have a million entries, and the player reads only the single values of each: the uuid that
+        // a replay starts from and the fields that a database path reads. Their lists and nested records go.
+        staticData = data.cg is { Count: > 0 } gallery
+            ? data with { cg = [.. gallery.Select(SceneRecord.SingleValuesOf)] }
+            : data;
         var scenes = data.scenes ?? [];
         scenesByUuid = scenes.ToLookup(scene => scene.uuid);
         foreach (var scene in scenes)

@@ -8,20 +8,16 @@ namespace Kovalind.Render.Database.Sys;
 
 /// <summary>
 /// The picture gallery: a row for each of the game's gallery scenes, and whether it is unlocked. A game may have a
-/// million entries, so a row in memory holds only its id, its scene's uuid, an unlock and what paths have written; the
-/// rest of what a path reads of a row, and what the file holds of it, is the scene's single values, taken from the
-/// game's own entry when they are asked for.
+/// million entries, so a row built from a scene holds in memory only its id, an unlock and what paths have written;
+/// the rest of what a path reads of a row, its uuid as well, and what the file holds of it, is the scene's single
+/// values, taken from the game's own entry when they are asked for.
 /// </summary>
 public sealed class Cg() : DataAccessObject("sys", "cg")
 {
-    private static readonly RuntimeLocal<StrongBox<IReadOnlyList<Scene>>> entries = new(() => new([]));
+    private static readonly RuntimeLocal<StrongBox<Built>> built = new(() => new(new([], [])));
 
     /// <summary>The game's gallery scenes. Their places, counted from 1, are the ids of their rows.</summary>
-    public static IReadOnlyList<Scene> Entries
-    {
-        get => entries.Value.Value ?? [];
-        set => entries.Value.Value = value;
-    }
+    public static IReadOnlyList<Scene> Entries => built.Value.Value?.Scenes ?? [];
 
     /// <summary>Whether the entry at this place, counted from 1, is unlocked, or the settings open them all.</summary>
     public bool IsUnlock(int id) =>
@@ -37,14 +33,27 @@ public sealed class Cg() : DataAccessObject("sys", "cg")
 
     protected override JToken? FieldOf(JObject row, string field) => row[field] ?? MissingFieldOf(row, field);
 
-    /// <summary>A gallery scene's first row: what the file keeps of it from one start to the next.</summary>
-    internal static JObject RowOf(Scene scene, int id, bool unlocked)
+    /// <summary>
+    /// The rows that the game's gallery scenes start with: what the file keeps of each from one start to the next. These
+    /// rows, and no others, take what they lack from their scenes.
+    /// </summary>
+    /// <param name="wasUnlocked">Whether the entry of a uuid was unlocked before.</param>
+    internal static List<JObject> Build(IReadOnlyList<Scene> scenes, Func<string, bool> wasUnlocked)
     {
-        var row = new JObject { ["uuid"] = scene.uuid, ["id"] = $"{id}" };
-        if (unlocked)
-            row["unlock"] = true;
-        return row;
+        var rows = new JObject[scenes.Count];
+        for (var index = 0; index < rows.Length; index++)
+        {
+            rows[index] = new JObject { ["id"] = $"{index + 1}" };
+            if (scenes[index].uuid is { } uuid && wasUnlocked(uuid))
+                rows[index]["unlock"] = true;
+        }
+
+        built.Value.Value = new(scenes, rows);
+        return [.. rows];
     }
+
+    /// <summary>The uuid of a row's entry, whether the row holds it or its scene gives it.</summary>
+    internal static string? UuidOf(JObject row) => JSON.TextGet(row, "uuid") ?? SceneOf(row)?.uuid;
 
     /// <summary>A field that a row lacks: an entry is locked until it is marked; the rest is its scene's.</summary>
     internal static JToken? MissingFieldOf(JObject row, string field) =>
@@ -69,10 +78,14 @@ public sealed class Cg() : DataAccessObject("sys", "cg")
     internal static bool IsMarkedUnlocked(JObject? row) =>
         bool.TryParse(JSON.TextGet(row, "unlock"), out var unlocked) && unlocked;
 
-    // A row's id is the place of its scene; a row that names another uuid, or none, was not built from the game.
+    // A row built from a scene still stands at the place that its id names, and names no other uuid, unless a path
+    // has changed its id or its uuid.
     private static Scene? SceneOf(JObject row) =>
-        IdOf(row) is { } id && id >= 1 && id <= Entries.Count && Entries[id - 1] is var scene
-            && scene.uuid == JSON.TextGet(row, "uuid")
+        built.Value.Value is { } game && IdOf(row) is { } id && id >= 1 && id <= game.Rows.Length
+            && ReferenceEquals(game.Rows[id - 1], row) && game.Scenes[id - 1] is var scene
+            && (row["uuid"] is null || scene.uuid == JSON.TextGet(row, "uuid"))
             ? scene
             : null;
+
+    private sealed record Built(IReadOnlyList<Scene> Scenes, JObject[] Rows);
 }

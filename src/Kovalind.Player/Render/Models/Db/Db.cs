@@ -46,11 +46,9 @@ public static partial class Db
     public static void InstallCg(Game model)
     {
         var gallery = new Sys.Cg();
-        var oldRows = gallery.Get().ToLookup(row => JSON.TextGet(row, "uuid"));
-        var scenes = model.GetData().cg ?? [];
-        Sys.Cg.Entries = scenes;
-        gallery.Set([.. scenes.Select((scene, index) => Sys.Cg.RowOf(scene, index + 1,
-            unlocked: scene.uuid is not null && Sys.Cg.IsMarkedUnlocked(oldRows[scene.uuid].FirstOrDefault())))]);
+        var oldRows = gallery.Get().ToLookup(Sys.Cg.UuidOf);
+        gallery.Set(Sys.Cg.Build(model.GetData().cg ?? [],
+            wasUnlocked: uuid => Sys.Cg.IsMarkedUnlocked(oldRows[uuid].FirstOrDefault())));
     }
 
     /// <summary>Unlocks the gallery entry of a scene, if it has one.</summary>

@@ -36,4 +36,23 @@ public sealed record Scene
     public List<Effect>? effects { get; init; }
     public string? thumbUrl { get; init; }
     public Dictionary<string, Prop>? props { get; init; }
+
+    /// <summary>The scene with its single values alone, its lists and nested records left out.</summary>
+    public static Scene SingleValuesOf(Scene scene) => scene with
+    {
+        elements = null,
+        watch = null,
+        before_create = null,
+        created = null,
+        created_bind = null,
+        before_mount = null,
+        mounted = null,
+        before_update = null,
+        updated = null,
+        before_destroy = null,
+        destroyed = null,
+        tags = null,
+        effects = null,
+        props = null,
+    };
 }
