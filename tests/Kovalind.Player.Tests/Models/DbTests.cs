@@ -228,6 +228,32 @@ public sealed class DbTests
     }
 
     [Fact]
+    public void The_file_holds_gallery_rows_that_nothing_touched_whole_before_and_after_a_path_deletes_one()
+    {
+        using var folder = new TempFolder();
+        using var game = new OpenGame(
+            "{cg: [{uuid: 'a', name: 'A'}, {uuid: 'b'}, {uuid: 'c', name: 'C'}], scenes: [{uuid: 'cellar'}]}", folder.Path);
+        Db.SetCgUnlock("c");
+
+        string Saved()
+        {
+            LocalDb.Singleton.Save("sys");
+            var file = JSON.Parse(File.ReadAllText(Directory.GetFiles(folder.Path, "*-sys").Single()));
+            return file["cg"]?.ToString(Newtonsoft.Json.Formatting.None) ?? "";
+        }
+
+        const string First = """{"uuid":"a","name":"A","seq":0,"id":"1","unlock":false}""";
+        const string Last = """{"uuid":"c","name":"C","seq":0,"id":"3","unlock":true}""";
+        const string Middle = """{"uuid":"b","seq":0,"id":"2","unlock":false}""";
+        Assert.Equal($"[{First},{Middle},{Last}]", Saved());
+        Assert.True(new Cg().IsUnlock(3));
+
+        new Cg().DeleteOne(new() { ["uuid"] = "b" });
+        Assert.Equal($"[{First},{Last}]", Saved());
+        Assert.Equal(("A", "C"), (game["sys.cg.name.1"], game["sys.cg.name.3"]));
+    }
+
+    [Fact]
     public void Gallery_unlocks_follow_their_scenes_through_an_update_of_the_game()
     {
         using var game = new OpenGame(Description);

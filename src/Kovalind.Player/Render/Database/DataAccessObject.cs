@@ -17,10 +17,9 @@ public class DataAccessObject(string dbName, string tableName)
     }
 
     /// <summary>The first row that matches. An empty condition matches none.</summary>
-    public JObject? Find(IEnumerable<JObject> rows, JObject condition) => condition.Count == 0
+    public virtual JObject? Find(IEnumerable<JObject> rows, JObject condition) => condition.Count == 0
         ? null
-        : rows.FirstOrDefault(row =>
-            condition.Properties().All(field => AreEqual(field.Value, FieldOf(row, field.Name))));
+        : rows.FirstOrDefault(row => Matches(condition, field => FieldOf(row, field)));
 
     /// <summary>A row's id, held as a number or as text; 0 when it is no integer, null when absent.</summary>
     public static int? IdOf(JObject row) => row["id"] switch
@@ -31,11 +30,11 @@ public class DataAccessObject(string dbName, string tableName)
     };
 
     /// <summary>The table's rows. A table that does not exist yet reads as empty.</summary>
-    public List<JObject> Get() => LocalDb.Get(dbName).TryGetValue(tableName, out var rows) ? rows : [];
+    public IList<JObject> Get() => LocalDb.Get(dbName).TryGetValue(tableName, out var rows) ? rows : [];
 
-    public List<JObject> Set(List<JObject> rows) => LocalDb.Set(dbName, LocalDb.Get(dbName))[tableName] = rows;
+    public IList<JObject> Set(IList<JObject> rows) => LocalDb.Set(dbName, LocalDb.Get(dbName))[tableName] = rows;
 
-    public virtual JObject? FindById(int id) => Get().Find(row => IdOf(row) == id);
+    public virtual JObject? FindById(int id) => Get().FirstOrDefault(row => IdOf(row) == id);
 
     public JObject? FindOne(JObject condition) => Find(Get(), condition);
 
@@ -97,6 +96,10 @@ public class DataAccessObject(string dbName, string tableName)
         Set(Get()).Add(row);
         return row;
     }
+
+    /// <summary>Whether every field of a condition is equal to the row's, as the given reading of a field sees it.</summary>
+    protected static bool Matches(JObject condition, Func<string, JToken?> fieldOf) =>
+        condition.Properties().All(field => AreEqual(field.Value, fieldOf(field.Name)));
 
     private static bool AreEqual(JToken wanted, JToken? actual) =>
         wanted is JValue scalar ? scalar.Equals(actual as JValue) : wanted == actual;

@@ -79,7 +79,8 @@ public sealed class LocalDb
         var encoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: true);
         using var text = new StreamWriter(file, encoding, leaveOpen: true) { NewLine = "\n" };
         using var writer = new JsonTextWriter(text) { Formatting = Formatting.Indented };
-        database.WriteTo(writer, (table, row) => (name, table) is ("sys", "cg") ? Sys.Cg.Whole(row) : row);
+        database.WriteTo(writer,
+            (table, rows, index) => (name, table) is ("sys", "cg") ? Sys.Cg.WholeAt(rows, index) : rows[index]);
     }
 
     /// <summary>Forgets everything in memory, saved or not.</summary>

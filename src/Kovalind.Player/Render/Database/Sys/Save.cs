@@ -10,7 +10,7 @@ public sealed class Save() : DataAccessObject("sys", "save")
     public override JObject? FindById(int id)
     {
         var key = id.ToString(CultureInfo.InvariantCulture);
-        return Get().Find(row => JSON.TextGet(row, "key") == key);
+        return Get().FirstOrDefault(row => JSON.TextGet(row, "key") == key);
     }
 
     public override JObject? UpdateOrCreateOne(JObject condition, JObject row) =>
