@@ -128,6 +128,10 @@ public static class MobileRequest
     public static Task<JObject> AddCartCheckOut(IEnumerable<string> cartEntryUuids) =>
         Send(PurchaseOperations.CheckOut(cartEntryUuids));
 
+    /// <summary>The store ids that a check-out's receipt lists as bought; only they count as owned from it.</summary>
+    public static IEnumerable<int> CheckedOut(JObject receipt) =>
+        JSON.JArrayGet(receipt, "data.addCartCheckout.cart_checkout_store").Select(line => JSON.IntGet(line, "store_id"));
+
     public static Task<JObject> FindStoreOrder(string userUuid, int state) =>
         Send(PurchaseOperations.Orders(PlatformKey, userUuid, state));
 

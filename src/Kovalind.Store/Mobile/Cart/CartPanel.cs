@@ -333,8 +333,7 @@ public sealed class CartPanel(PanelManager manager, Node page) : Panel(manager)
         {
             var answer = await MobileRequest.AddCartCheckOut([.. chosen.Select(row => row.GameData.uuid)]);
             Log.Info(answer.ToString(Formatting.None));
-            var listed = JSON.JArrayGet(answer, "data.addCartCheckout.cart_checkout_store").Select(line => JSON.IntGet(line, "store_id"));
-            if (storeIds.IsSubsetOf(listed))
+            if (storeIds.IsSubsetOf(MobileRequest.CheckedOut(answer)))
             {
                 Log.Info("Purchase Success");
                 await ReadBalanceAgain();
@@ -357,13 +356,12 @@ public sealed class CartPanel(PanelManager manager, Node page) : Panel(manager)
     /// <summary>Reads the orders and the balance again, and says whether the unsettled entries were bought.</summary>
     private async Task Settle()
     {
-        var user = CommonUtilities.kovalindUser?.UUID ?? "";
         OrderStanding? standing;
         isChecking = true;
         UpdateHUD();
         try
         {
-            standing = await OrderCheck.Read(() => MobileRequest.FindStoreOrder(user, 1), () => MobileRequest.QueryMe("player"));
+            standing = await OrderCheck.Read(MobileRequest.FindStoreOrder, MobileRequest.QueryMe);
         }
         finally
         {

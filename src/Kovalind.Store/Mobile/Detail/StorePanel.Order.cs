@@ -1,13 +1,11 @@
 using Kovalind.API;
 using Kovalind.Engine;
 using Kovalind.Render.Apis;
-using Kovalind.Render.Utils;
 using Kovalind.Shared;
 using Kovalind.Shared.Look;
 using Kovalind.Shared.Payments;
 using Kovalind.Shared.Shell;
 using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 
 namespace Kovalind.Mobile;
 
@@ -87,7 +85,7 @@ public sealed partial class StorePanel
         {
             var answer = await MobileRequest.AddCartCheckOut([CartUUID]);
             Log.Info(answer.ToString(Formatting.None));
-            if (Lists(answer, storeId))
+            if (MobileRequest.CheckedOut(answer).Contains(storeId))
             {
                 Log.Info("Purchase Success");
                 await RefreshBalance();
@@ -109,13 +107,12 @@ public sealed partial class StorePanel
     /// <summary>Reads the orders, the balance and the cart again, and shows what they say of the purchase.</summary>
     private async Task Settle(int entry, int storeId)
     {
-        var user = CommonUtilities.kovalindUser?.UUID ?? "";
         OrderStanding? standing;
         isChecking = true;
         ShowBuyButton();
         try
         {
-            standing = await OrderCheck.Read(() => MobileRequest.FindStoreOrder(user, 1), () => MobileRequest.QueryMe("player"));
+            standing = await OrderCheck.Read(MobileRequest.FindStoreOrder, MobileRequest.QueryMe);
         }
         finally
         {
@@ -163,9 +160,6 @@ public sealed partial class StorePanel
         layout.Bill_BotHUD.BuyBtn.Label.ShowTerm(isChecking ? OrderCheck.CheckingButtonTerm
             : IsUnsettled ? OrderCheck.CheckAgainTerm
             : "detail/buyNow");
-
-    private static bool Lists(JObject receipt, int storeId) =>
-        JSON.JArrayGet(receipt, "data.addCartCheckout.cart_checkout_store").Any(line => JSON.IntGet(line, "store_id") == storeId);
 
     /// <summary>An answer to putting the entry in the cart that does not say which cart entry it made.</summary>
     private sealed class MissingCartEntryException() : Exception("The answer names no cart entry.");

@@ -3,7 +3,6 @@ using Kovalind.Engine;
 using Kovalind.QEL.API;
 using Kovalind.QEL.Manager;
 using Kovalind.Render.Utils;
-using Kovalind.Shared;
 using Kovalind.Shared.Look;
 using Kovalind.Shared.Payments;
 using Kovalind.Shared.Shell;
@@ -121,8 +120,7 @@ public sealed partial class QELStorePanel
         SetOrdering(true);
         try
         {
-            var user = CommonUtilities.kovalindUser?.UUID ?? "";
-            standing = await OrderCheck.Read(() => StoreRequest.FindStoreOrder(user, 1), () => UserRequest.QueryMe("player"));
+            standing = await OrderCheck.Read(StoreRequest.FindStoreOrder, UserRequest.QueryMe);
         }
         finally
         {
