@@ -38,6 +38,18 @@ public sealed class TransportTests : IDisposable
     }
 
     [Fact]
+    public void A_renewal_that_fails_over_to_another_endpoint_still_goes_without_the_old_token()
+    {
+        Serve((request, number) => number == 0 ? Reply.Text("down", status: 503)
+            : request.Body.Contains("firebaseRefreshToken") ? Reply.Data(Renewed) : Reply.Data());
+        SignedIn(age: 7200);
+
+        host.Await(MobileRequest.GetConfig());
+
+        Assert.Equal([null, null, "Bearer fresh"], server.Requests.Select(request => request.Authorization));
+    }
+
+    [Fact]
     public void A_refused_renewal_asks_for_a_sign_in_with_the_reason_and_sends_nothing_else()
     {
         Serve(Reply.Refusal("TOKEN_EXPIRED"));

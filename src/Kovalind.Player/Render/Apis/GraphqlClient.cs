@@ -117,7 +117,7 @@ public abstract class GraphqlClient
                 if (IsPinned || Urls.Count == 0 || (operation.Charges && mayHaveActed))
                     throw new BackEndException(error) { IsUnusable = true, MayHaveActed = mayHaveActed };
                 cureentAvailableGraphqlUrl = FailOver();
-                return await SendAsync(operation, limit: limit);
+                return await SendAsync(operation, withToken, limit);
             }
         }
 
