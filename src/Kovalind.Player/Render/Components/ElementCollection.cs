@@ -13,6 +13,14 @@ public sealed class ElementCollection : IElementCollection
     private VxGameObject[]? snapshot;
 
     /// <summary>
+    /// The elements that move on their own every frame, in order of arrival, so that a frame of a scene of many still
+    /// elements does not walk them all.
+    /// </summary>
+    private readonly List<VxGameObject> ticking = [];
+
+    private VxGameObject[]? tickingSnapshot;
+
+    /// <summary>
     /// Counts the changes of every registry. Members are found through their group's registry, which may change
     /// without this one knowing, so the index of members stands only while no registry has changed.
     /// </summary>
@@ -25,15 +33,26 @@ public sealed class ElementCollection : IElementCollection
 
     public void AddElement(VxGameObject element)
     {
-        if (element.GetId() is { } id && elements.TryAdd(id, element))
-            Changed();
+        if (element.GetId() is not { } id || !elements.TryAdd(id, element))
+            return;
+
+        if (Ticks(element))
+            ticking.Add(element);
+        Changed();
     }
 
     public void RemoveElement(VxGameObject element)
     {
-        if (element.GetId() is { } id && elements.Remove(id))
-            Changed();
+        if (element.GetId() is not { } id || !elements.Remove(id, out var removed))
+            return;
+
+        if (Ticks(removed))
+            ticking.Remove(removed);
+        Changed();
     }
+
+    /// <inheritdoc/>
+    public IReadOnlyList<VxGameObject> Ticking => tickingSnapshot ??= [.. ticking];
 
     public VxGameObject? GetElement(string? cid) => cid is null ? null : elements.GetValueOrDefault(cid);
 
@@ -58,9 +77,11 @@ public sealed class ElementCollection : IElementCollection
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
+    private static bool Ticks(VxGameObject element) => element.GetVxType() is "animation" or "component" or "video";
+
     private void Changed()
     {
-        snapshot = null;
+        (snapshot, tickingSnapshot) = (null, null);
         Interlocked.Increment(ref changes);
     }
 

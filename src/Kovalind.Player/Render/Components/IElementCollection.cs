@@ -16,5 +16,8 @@ public interface IElementCollection : IEnumerable<VxGameObject>
     /// <summary>Also finds the direct members of groups, but not those of components.</summary>
     VxGameObject? GetElementIncludeGroup(string? cid);
 
+    /// <summary>A copy of the animations, components and videos among them, in order: the elements that run each frame.</summary>
+    IReadOnlyList<VxGameObject> Ticking { get; }
+
     bool TryGetElement(string? cid, [NotNullWhen(true)] out VxGameObject? element);
 }

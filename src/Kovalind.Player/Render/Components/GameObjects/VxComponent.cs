@@ -68,7 +68,7 @@ public partial class VxComponent : PooledElement<VxComponentViewObject>
 
     public override void Update()
     {
-        foreach (var child in Elements)
+        foreach (var child in Elements.Ticking)
         {
             if (_lifecycle == ElementLifecycle.Mounted && child.GetVxType() is "animation" or "component")
                 child.Update();
@@ -120,18 +120,17 @@ public partial class VxComponent : PooledElement<VxComponentViewObject>
 
     private void RenderChildren(bool forTranslate)
     {
-        List<Job> jobs = forTranslate ? [.. VxSceneHelper.ElementJobsOf(definition.data.jobs, _props)] : [];
+        var patchOf = forTranslate
+            ? VxSceneHelper.TranslationPatches(
+                definition.elements, _propsT, VxSceneHelper.ElementJobsOf(definition.data.jobs, _props))
+            : null;
         foreach (var child in children.ToArray())
         {
-            if (forTranslate && RecordOf(child) is { } record)
-                child.PatchConfig(VxSceneHelper.TranslationPatch(record, _propsT, jobs));
+            if (patchOf?.Invoke(child.GetId()) is { } patch)
+                child.PatchConfig(patch);
             child.Render(_propsT);
         }
     }
-
-    private Element? RecordOf(VxGameObject child) => string.IsNullOrWhiteSpace(child.GetId())
-        ? null
-        : definition.elements?.Find(record => record._cid == child.GetId());
 
     private VxGameObject? AddGameObject(Element record)
     {

@@ -98,22 +98,37 @@ public static partial class VxSceneHelper
         .Where(job => job.type == "element");
 
     /// <summary>
-    /// The patch that brings an element into the current language: the url and text of its record, or those that the
-    /// last of the element jobs gave it.
+    /// The patches that bring the elements of a list of records into the current language: the url and text of an
+    /// element's record, or those that the last of its element jobs gave it. Records and jobs are sorted by id once,
+    /// since looking through them all for each of many elements would grow with the square of their number.
     /// </summary>
-    public static Element TranslationPatch(Element record, JObject? propsT, IEnumerable<Job> elementJobs)
+    public static Func<string?, Element?> TranslationPatches(
+        IEnumerable<Element>? records, JObject? propsT, IEnumerable<Job> elementJobs)
     {
-        var url = record.url is null ? null : TypeString.Stringlize(record.url, propsT);
-        var patch = TranslateElement(new Element { t = record.t, url = url, text = record.text });
-        foreach (var job in elementJobs.Where(job => job.element == record._cid))
+        var byId = new Dictionary<string, Element>(StringComparer.Ordinal);
+        foreach (var record in records ?? [])
         {
-            var payload = TranslateJob(job).payload;
-            if (record.text is not null && payload.text is not null)
-                patch = patch with { text = payload.text };
-            if (record.url is not null && payload.url is not null)
-                patch = patch with { url = payload.url, texture = payload.url };
+            if (!string.IsNullOrWhiteSpace(record._cid))
+                byId.TryAdd(record._cid, record);
         }
-        return patch;
+
+        var jobsOf = elementJobs.Where(job => job.element is not null).ToLookup(job => job.element!, StringComparer.Ordinal);
+        return id => id is not null && byId.TryGetValue(id, out var record) ? Patch(record, jobsOf[id]) : null;
+
+        Element Patch(Element record, IEnumerable<Job> jobs)
+        {
+            var url = record.url is null ? null : TypeString.Stringlize(record.url, propsT);
+            var patch = TranslateElement(new Element { t = record.t, url = url, text = record.text });
+            foreach (var job in jobs)
+            {
+                var payload = TranslateJob(job).payload;
+                if (record.text is not null && payload.text is not null)
+                    patch = patch with { text = payload.text };
+                if (record.url is not null && payload.url is not null)
+                    patch = patch with { url = payload.url, texture = payload.url };
+            }
+            return patch;
+        }
     }
 
     private static bool IsPlaybackAction([NotNullWhen(true)] string? action) =>

@@ -136,25 +136,23 @@ public partial class VxScene
 
     private void UpdateElements()
     {
-        foreach (var element in Elements)
+        foreach (var element in Elements.Ticking)
         {
-            if (!element.IsDestroyed && element.GetVxType() is "animation" or "component" or "video")
+            if (!element.IsDestroyed)
                 element.Update();
         }
     }
 
     private void RenderAllForTranslate()
     {
-        var jobs = VxSceneHelper.ElementJobsOf([.. model.BeforeMount, .. model.Mounted], props).ToList();
+        var jobs = VxSceneHelper.ElementJobsOf([.. model.BeforeMount, .. model.Mounted], props);
+        var patchOf = VxSceneHelper.TranslationPatches(model.Elements, propsT, jobs);
         foreach (var element in Elements)
         {
-            if (model.Elements.Find(record => record._cid == element.GetId()) is not { } record
-                || string.IsNullOrWhiteSpace(record._cid))
-            {
+            if (patchOf(element.GetId()) is not { } patch)
                 continue;
-            }
 
-            element.PatchConfig(VxSceneHelper.TranslationPatch(record, propsT, jobs));
+            element.PatchConfig(patch);
             element.Render(forTranslate: true);
         }
     }
