@@ -54,8 +54,8 @@ public sealed partial class Node
             return false;
 
         needsArrangement = false;
-        Running<Fitter>().FirstOrDefault()?.Fit();
-        Running<LayoutGroup>().FirstOrDefault()?.ArrangeChildren();
+        FirstRunning<Fitter>()?.Fit();
+        FirstRunning<LayoutGroup>()?.ArrangeChildren();
         for (var i = 0; i < children.Count; i++)
             children[i].Arrange();
         return true;

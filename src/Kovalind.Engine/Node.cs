@@ -162,6 +162,18 @@ public sealed partial class Node
 
     internal IEnumerable<T> Running<T>() => behaviours.Where(behaviour => behaviour.IsRunning).OfType<T>();
 
+    /// <summary>Asks nothing of the heap: layout asks it of every node that changed, of which a scene may have many.</summary>
+    internal T? FirstRunning<T>() where T : class
+    {
+        foreach (var behaviour in behaviours)
+        {
+            if (behaviour.IsRunning && behaviour is T wanted)
+                return wanted;
+        }
+
+        return null;
+    }
+
     internal void Detach(Behaviour behaviour) => behaviours = Array.FindAll(behaviours, other => other != behaviour);
 
     private void Attach(Node? parent)

@@ -10,8 +10,10 @@ namespace Kovalind.Engine.Drawing;
 /// </summary>
 public sealed class Renderer
 {
-    private Dictionary<Graphic, (DisplayItem Item, int Index)> shown = [];
-    private Dictionary<Graphic, (DisplayItem Item, int Index)> showing = [];
+    /// <summary>The items of the last frame compared, back to front, and the list that the next one fills.</summary>
+    private List<DisplayItem> shown = [];
+    private List<DisplayItem> showing = [];
+    private long comparisons;
     private (long Revision, Vector2 ScreenSize)? lastFrame;
 
     /// <summary>Paints the whole stage.</summary>
@@ -64,31 +66,46 @@ public sealed class Renderer
 
     private static SKRect Join(SKRect a, SKRect b) => a.IsEmpty ? b : SKRect.Union(a, b);
 
+    /// <summary>
+    /// The area of the items that are new, changed, moved behind others or gone since the last frame. Each graphic
+    /// carries how it was last shown, so that a stage of very many items is compared without a search.
+    /// </summary>
     private SKRect CompareWithShown()
     {
+        var comparison = ++comparisons;
         var damage = SKRect.Empty;
         var frontmost = -1;
-        foreach (var item in DisplayList.Items.Where(item => item.IsVisible))
+        showing.Clear();
+        foreach (var item in DisplayList.Items)
         {
-            showing[item.Graphic] = (item, showing.Count);
+            if (!item.IsVisible)
+                continue;
 
+            ref var last = ref item.Graphic.LastShown;
             // An unchanged item still needs drawing when it has come in front of one that used to cover it.
-            if (shown.TryGetValue(item.Graphic, out var before) && before.Item == item && before.Index > frontmost)
-            {
-                frontmost = before.Index;
-                shown.Remove(item.Graphic);
-            }
+            var isKept = last.By == this && last.Comparison == comparison - 1 && last.Item == item
+                && last.Index > frontmost;
+            if (isKept)
+                frontmost = last.Index;
             else
-            {
                 damage = Join(damage, item.Bounds);
-            }
+
+            last = new Shown(this, comparison, item, showing.Count, isKept);
+            showing.Add(item);
         }
 
-        foreach (var (changedOrGone, _) in shown.Values)
-            damage = Join(damage, changedOrGone.Bounds);
+        foreach (var item in shown)
+        {
+            var last = item.Graphic.LastShown;
+            if (last.By != this || last.Comparison != comparison || !last.IsKept)
+                damage = Join(damage, item.Bounds);
+        }
 
-        shown.Clear();
         (shown, showing) = (showing, shown);
         return damage;
     }
+
+    /// <summary>A graphic as a renderer showed it: in which comparison, as what, and at which place among the items.</summary>
+    /// <param name="IsKept">Whether it was shown the same in the comparison before, and needed no drawing.</param>
+    internal readonly record struct Shown(Renderer? By, long Comparison, DisplayItem Item, int Index, bool IsKept);
 }

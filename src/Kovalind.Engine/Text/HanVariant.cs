@@ -11,7 +11,20 @@ internal enum HanVariant
 
 internal static class HanVariants
 {
-    public static HanVariant OfLanguage(string tag) => tag.ToLowerInvariant().Split('-', '_') switch
+    /// <summary>The language asked about last, since every label of a scene asks about the same one.</summary>
+    private static Tuple<string, HanVariant>? lastAsked;
+
+    public static HanVariant OfLanguage(string tag)
+    {
+        if (lastAsked is { } last && last.Item1 == tag)
+            return last.Item2;
+
+        var variant = Read(tag);
+        lastAsked = Tuple.Create(tag, variant);
+        return variant;
+    }
+
+    private static HanVariant Read(string tag) => tag.ToLowerInvariant().Split('-', '_') switch
     {
         ["ja", ..] => HanVariant.Japanese,
         ["ko", ..] => HanVariant.Korean,

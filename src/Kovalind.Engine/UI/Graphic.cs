@@ -1,3 +1,4 @@
+using Kovalind.Engine.Drawing;
 using SkiaSharp;
 
 namespace Kovalind.Engine.UI;
@@ -20,6 +21,9 @@ public abstract class Graphic : Behaviour
     protected internal virtual bool IsBlank => false;
 
     internal int Revision { get; private set; }
+
+    /// <summary>How a renderer last drew the graphic, kept here so that comparing a frame looks nothing up.</summary>
+    internal Renderer.Shown LastShown;
 
     /// <summary>Draws with the origin at the rectangle's top left corner and y down. It must not change the stage.</summary>
     /// <param name="opacity">What the canvas groups above leave, from 0 to 1.</param>

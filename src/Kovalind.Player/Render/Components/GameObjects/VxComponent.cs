@@ -20,6 +20,9 @@ public partial class VxComponent : PooledElement<VxComponentViewObject>
     /// <summary>This instance's copies of the definition's records, which its jobs and translations change.</summary>
     private readonly List<Element> cloneElements;
 
+    /// <summary>While the children are first made: the records of each group.</summary>
+    private ILookup<string?, Element>? membersByGroup;
+
     /// <summary>Every child, also those that the registry refuses for want of an id.</summary>
     private readonly List<VxGameObject> children = [];
 
@@ -102,10 +105,19 @@ public partial class VxComponent : PooledElement<VxComponentViewObject>
     private void CreateChildren()
     {
         ChangeRecords(Place);
-        foreach (var record in cloneElements)
+        // The records stand still while the children are made, so each group's members are sorted out once.
+        membersByGroup = cloneElements.ToLookup(record => record.groupId);
+        try
         {
-            if (Elements.GetElement(record._cid) is null)
-                AddGameObject(record);
+            foreach (var record in cloneElements)
+            {
+                if (Elements.GetElement(record._cid) is null)
+                    AddGameObject(record);
+            }
+        }
+        finally
+        {
+            membersByGroup = null;
         }
     }
 
@@ -153,7 +165,8 @@ public partial class VxComponent : PooledElement<VxComponentViewObject>
         return child;
     }
 
-    private IEnumerable<Element> MembersOf(string? group) => cloneElements.Where(record => record.groupId == group);
+    private IEnumerable<Element> MembersOf(string? group) =>
+        membersByGroup?[group] ?? cloneElements.Where(record => record.groupId == group);
 
     private Animation? PrepareElementEffects(VxGameObject child, List<Effect> effects)
     {

@@ -30,11 +30,14 @@ public static partial class VxSceneHelper
         };
     }
 
-    /// <summary>The record with its url and text in the current language.</summary>
+    /// <summary>The record with its url and text in the current language; the record itself when they are unchanged.</summary>
     public static Element TranslateElement(Element element)
     {
         var url = I18n.Trans("url", element.t, TranslateUrl(element.url));
-        return element with { url = url, texture = url, text = I18n.Trans("text", element.t, element.text) };
+        var text = I18n.Trans("text", element.t, element.text);
+        return (url, text) == (element.url, element.text) && url == element.texture
+            ? element
+            : element with { url = url, texture = url, text = text };
     }
 
     /// <summary>The job with the url and text of its payload in the current language.</summary>

@@ -19,6 +19,9 @@ public partial class VxScene
     /// <summary>The scene's records by the group that they belong to, sorted out once for all its groups.</summary>
     private ILookup<string?, Element>? membersByGroup;
 
+    /// <summary>Made once, not for each of the scene's many elements.</summary>
+    private Func<string?, IEnumerable<Element>>? membersOf;
+
     /// <summary>The live elements by id. The sounds that a scene starts with outlive it, and are not here.</summary>
     public IElementCollection Elements { get; } = new ElementCollection();
 
@@ -34,7 +37,7 @@ public partial class VxScene
         if (isDestroyed || !record.IsActive())
             return null;
 
-        var element = TakeOver(record) ?? VxSceneHelper.CreateGameObject(this, record, MembersOf);
+        var element = TakeOver(record) ?? VxSceneHelper.CreateGameObject(this, record, membersOf ??= MembersOf);
         if (element is null || element.GetVxType() is "music" or "sound" or "voice")
             return element;
 

@@ -10,8 +10,15 @@ public sealed partial record Element
     /// <summary>Whether the style is in the editor's coordinates, measured from the top left.</summary>
     public bool IsWebPosition() => TextBoolean.Read(isWebPosition);
 
-    /// <summary>A copy with a parameter map of its own, and without what was added at run time.</summary>
-    public Element DeepClone() => Merge(new Element { type = type }, this);
+    /// <summary>
+    /// A copy with a parameter map of its own, and without what was added at run time. A record that has neither is
+    /// its own copy, since it cannot change: a scene copies all its records, and may have very many.
+    /// </summary>
+    public Element DeepClone()
+    {
+        var copy = Merge(new Element { type = type }, this);
+        return copy == this ? this : copy;
+    }
 
     /// <summary>
     /// The first element overlaid with what is set in the second; its type and run-time fields stay. Parameters are
