@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kovalind.Engine.UI;
 using SkiaSharp;
 
 namespace Kovalind.Engine.Drawing;
