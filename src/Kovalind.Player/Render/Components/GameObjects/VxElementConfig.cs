@@ -21,8 +21,8 @@ public sealed class VxElementConfig(Element record)
     public float repeatDelay { get; } = NumberText.Whole(record.repeatDelay) / 1000f;
 
     public float volume { get; } = NumberText.Decimal(Or(record.volume, "0.4"));
-    public List<ElementAnim> anims { get; } = record.anims ?? [];
-    public List<string> skins { get; } = record.skins ?? [];
+    public IReadOnlyList<ElementAnim> anims { get; } = record.anims ?? [];
+    public IReadOnlyList<string> skins { get; } = record.skins ?? [];
     public float timeScale { get; } = NumberText.Decimal(record.timeScale, otherwise: 1);
 
     /// <summary>In milliseconds.</summary>
