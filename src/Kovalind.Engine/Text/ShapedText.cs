@@ -16,6 +16,10 @@ internal sealed class ShapedText
     [ThreadStatic]
     private static HarfBuzzSharp.Buffer? reusedBuffer;
 
+    /// <summary>Where the glyphs gather before they get an array of their own, which is then all that is made.</summary>
+    [ThreadStatic]
+    private static List<Glyph>? reusedGlyphs;
+
     private readonly HanVariant variant;
     private bool[]? breaks;
 
@@ -26,11 +30,14 @@ internal sealed class ShapedText
         Text = Printable(text);
         variant = style.Font.Variant ?? HanVariants.OfText(text) ?? preferred;
 
-        var glyphs = new List<Glyph>(Text.Length);
+        var glyphs = reusedGlyphs ??= [];
         var buffer = reusedBuffer ??= new HarfBuzzSharp.Buffer();
+        glyphs.Clear();
         foreach (var run in TextRun.Split(Text, spans, variant))
             Shape(run, text, buffer, glyphs);
         Glyphs = [.. glyphs];
+        if (glyphs.Capacity > 1 << 16)
+            reusedGlyphs = null;
     }
 
     public TextStyle Style { get; }
@@ -85,8 +92,11 @@ internal sealed class ShapedText
         }
     }
 
-    /// <summary>Hides what would be drawn as a box: control characters and lone halves of surrogate pairs.</summary>
-    private static string Printable(string text) => string.Create(text.Length, text, static (result, source) =>
+    /// <summary>
+    /// Hides what would be drawn as a box: control characters and lone halves of surrogate pairs. A text that has
+    /// none is kept as it is.
+    /// </summary>
+    private static string Printable(string text) => IsPrintable(text) ? text : string.Create(text.Length, text, static (result, source) =>
     {
         source.CopyTo(result);
         for (var i = 0; i < result.Length; i++)
@@ -97,6 +107,19 @@ internal sealed class ShapedText
                 result[i] = Printable(result[i]);
         }
     });
+
+    private static bool IsPrintable(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (Rune.TryGetRuneAt(text, i, out var rune) && !rune.IsBmp)
+                i++;
+            else if (Printable(text[i]) != text[i])
+                return false;
+        }
+
+        return true;
+    }
 
     private static char Printable(char character) => character switch
     {
