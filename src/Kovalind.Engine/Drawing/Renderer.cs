@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kovalind.Engine.UI;
 using SkiaSharp;
 
 namespace Kovalind.Engine.Drawing;
@@ -9,9 +10,13 @@ namespace Kovalind.Engine.Drawing;
 /// </summary>
 public sealed class Renderer
 {
-    /// <summary>The items of the last frame compared, back to front, and the list that the next one fills.</summary>
-    private List<DisplayItem> shown = [];
-    private List<DisplayItem> showing = [];
+    /// <summary>
+    /// The graphics of the last frame compared, back to front, and the list that the next one fills: only references,
+    /// since each graphic holds the rest, and lists of a whole stage's items would be large enough to wake the
+    /// collector's full collections.
+    /// </summary>
+    private List<Graphic> shown = [];
+    private List<Graphic> showing = [];
     private long comparisons;
     private (long Revision, Vector2 ScreenSize)? lastFrame;
 
@@ -74,6 +79,7 @@ public sealed class Renderer
         var comparison = ++comparisons;
         var damage = SKRect.Empty;
         var frontmost = -1;
+        var isForeign = false;
         showing.Clear();
         foreach (var item in DisplayList.Items)
         {
@@ -81,30 +87,38 @@ public sealed class Renderer
                 continue;
 
             ref var last = ref item.Graphic.LastShown;
+            var wasShown = last.By == this && last.Comparison == comparison - 1;
+            isForeign |= last.By is not null && last.By != this;
             // An unchanged item still needs drawing when it has come in front of one that used to cover it.
-            var isKept = last.By == this && last.Comparison == comparison - 1 && last.Item == item
-                && last.Index > frontmost;
-            if (isKept)
+            if (wasShown && last.Item == item && last.Index > frontmost)
+            {
                 frontmost = last.Index;
+            }
             else
+            {
                 damage = Join(damage, item.Bounds);
+                if (wasShown)
+                    damage = Join(damage, last.Item.Bounds);
+            }
 
-            last = new Shown(this, comparison, item, showing.Count, isKept);
-            showing.Add(item);
+            last = new Shown(this, comparison, item, showing.Count);
+            showing.Add(item.Graphic);
         }
 
-        foreach (var item in shown)
+        // What was shown and is no more still holds where it was.
+        foreach (var graphic in shown)
         {
-            var last = item.Graphic.LastShown;
-            if (last.By != this || last.Comparison != comparison || !last.IsKept)
-                damage = Join(damage, item.Bounds);
+            var last = graphic.LastShown;
+            isForeign |= last.By != this;
+            if (last.Comparison != comparison)
+                damage = Join(damage, last.Item.Bounds);
         }
 
         (shown, showing) = (showing, shown);
-        return damage;
+        // Another renderer that drew the same graphics has put its own marks on them: where they stood is unknown.
+        return isForeign ? SKRect.Create(Screen.Width, Screen.Height) : damage;
     }
 
     /// <summary>A graphic as a renderer showed it: in which comparison, as what, and at which place among the items.</summary>
-    /// <param name="IsKept">Whether it was shown the same in the comparison before, and needed no drawing.</param>
-    internal readonly record struct Shown(Renderer? By, long Comparison, DisplayItem Item, int Index, bool IsKept);
+    internal readonly record struct Shown(Renderer? By, long Comparison, DisplayItem Item, int Index);
 }

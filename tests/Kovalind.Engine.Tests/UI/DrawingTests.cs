@@ -65,12 +65,17 @@ public sealed class DrawingTests : CanvasFixture
         Assert.Equal(new SKRectI(9, 9, 41, 21), renderer.TakeDamage());
     }
 
-    [Fact]
-    public void Drawing_only_the_damage_gives_the_same_pixels_as_drawing_everything()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Drawing_only_the_damage_gives_the_same_pixels_as_drawing_everything(int windows)
     {
-        var (random, renderer) = (new Random(7), new Renderer());
-        using var window = new SKBitmap(200, 200);
-        using var canvas = new SKCanvas(window);
+        var random = new Random(7);
+        var renderers = Enumerable.Range(0, windows).Select(_ => new Renderer()).ToArray();
+        using var first = new SKBitmap(200, 200);
+        using var second = new SKBitmap(200, 200);
+        using var firstCanvas = new SKCanvas(first);
+        using var secondCanvas = new SKCanvas(second);
         var boxes = Enumerable.Range(0, 8).Select(i => Box(i * 15, i * 10, 60, 60, SKColor.FromHsv(i * 45, 100, 100))).ToArray();
         for (var change = 0; change < 200; change++)
         {
@@ -83,11 +88,16 @@ public sealed class DrawingTests : CanvasFixture
                 () => box.GetOrAdd<CanvasGroup>().Alpha = random.Next(2),
             ];
             changes[random.Next(changes.Length)]();
-            Renderer.Draw(canvas, renderer.TakeDamage());
+            Renderer.Draw(firstCanvas, renderers[0].TakeDamage());
+            // A second window of the same stage draws every other frame.
+            if (windows > 1 && change % 2 == 0)
+                Renderer.Draw(secondCanvas, renderers[1].TakeDamage());
 
             using var whole = Screen.Capture();
             using var expected = SKBitmap.FromImage(whole.Pixels);
-            Assert.True(expected.Pixels.AsSpan().SequenceEqual(window.Pixels), $"The pixels differ after change {change}.");
+            Assert.True(expected.Pixels.AsSpan().SequenceEqual(first.Pixels), $"The pixels differ after change {change}.");
+            if (windows > 1 && change % 2 == 0)
+                Assert.True(expected.Pixels.AsSpan().SequenceEqual(second.Pixels), $"The second window differs after change {change}.");
         }
     }
 
