@@ -133,7 +133,7 @@ public sealed partial class Node
         RequestArrangement();
         for (var i = 0; i < children.Count; i++)
             children[i].RefreshSize();
-        foreach (var behaviour in behaviours)
+        foreach (var behaviour in Behaviours)
             Log.Guard(static behaviour => behaviour.OnResize(), behaviour);
     }
 }

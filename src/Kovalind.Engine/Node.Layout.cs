@@ -27,8 +27,19 @@ public sealed partial class Node
     public float PreferredWidth =>
         Hints.Width ?? (measuredWidth ??= Math.Max(Hints.MinWidth, Content?.PreferredWidth ?? 0));
 
-    private ILayoutContent? Content =>
-        Array.Find(behaviours, behaviour => behaviour is ILayoutContent && behaviour.Enabled) as ILayoutContent;
+    private ILayoutContent? Content
+    {
+        get
+        {
+            foreach (var behaviour in Behaviours)
+            {
+                if (behaviour is ILayoutContent content && behaviour.Enabled)
+                    return content;
+            }
+
+            return null;
+        }
+    }
 
     public float PreferredHeightFor(float width)
     {

@@ -6,7 +6,12 @@ namespace Kovalind.Engine;
 public sealed partial class Node
 {
     private readonly List<Node> children = [];
-    private Behaviour[] behaviours = [];
+    /// <summary>
+    /// The behaviours in their first places, with room for more: adding one writes past what any snapshot reaches,
+    /// and removing one makes a new array, so a walk over a snapshot never sees a change.
+    /// </summary>
+    private Behaviour[] behaviourSlots = [];
+    private int behaviourCount;
 
     public Node(string name, Node? parent = null)
     {
@@ -65,7 +70,7 @@ public sealed partial class Node
     }
 
     /// <summary>A snapshot: it stays as it is when behaviours come or go.</summary>
-    internal ReadOnlySpan<Behaviour> Behaviours => behaviours;
+    internal ReadOnlySpan<Behaviour> Behaviours => behaviourSlots.AsSpan(0, behaviourCount);
 
     internal ReadOnlySpan<Node> ChildSpan => CollectionsMarshal.AsSpan(children);
 
@@ -85,7 +90,16 @@ public sealed partial class Node
 
     public void BringToFront() => SiblingIndex = int.MaxValue;
 
-    public bool IsWithin(Node ancestor) => SelfAndAncestors().Contains(ancestor);
+    public bool IsWithin(Node ancestor)
+    {
+        for (var node = this; node is not null; node = node.Parent)
+        {
+            if (node == ancestor)
+                return true;
+        }
+
+        return false;
+    }
 
     /// <summary>The descendant at a path of child names, such as "Form/Email".</summary>
     public Node? Find(string path) =>
@@ -112,14 +126,16 @@ public sealed partial class Node
 
     public T Add<T>(T behaviour) where T : Behaviour
     {
-        behaviours = [.. behaviours, behaviour];
+        if (behaviourCount == behaviourSlots.Length)
+            Array.Resize(ref behaviourSlots, Math.Max(4, behaviourCount * 2));
+        behaviourSlots[behaviourCount++] = behaviour;
         behaviour.AttachTo(this);
         return behaviour;
     }
 
     public T? Get<T>() where T : class
     {
-        foreach (var behaviour in behaviours)
+        foreach (var behaviour in Behaviours)
         {
             if (behaviour is T wanted)
                 return wanted;
@@ -133,7 +149,8 @@ public sealed partial class Node
     public T? GetInAncestors<T>() where T : class => Get<T>() ?? Parent?.GetInAncestors<T>();
 
     /// <summary>Every behaviour of a kind on this node and below it, active or not.</summary>
-    public IEnumerable<T> GetInDescendants<T>() => SelfAndDescendants().SelectMany(node => node.behaviours.OfType<T>());
+    public IEnumerable<T> GetInDescendants<T>() =>
+        SelfAndDescendants().SelectMany(node => node.Behaviours.ToArray().OfType<T>());
 
     /// <summary>Removes the node at once, with its behaviours and descendants. Doing it again does nothing.</summary>
     public void Destroy()
@@ -143,7 +160,7 @@ public sealed partial class Node
 
         IsDestroyed = true;
         RefreshActive();
-        foreach (var behaviour in behaviours)
+        foreach (var behaviour in Behaviours)
             behaviour.Destroy();
 
         DestroyChildren();
@@ -160,12 +177,12 @@ public sealed partial class Node
 
     public override string ToString() => string.Join('/', SelfAndAncestors().Reverse().Select(node => node.Name));
 
-    internal IEnumerable<T> Running<T>() => behaviours.Where(behaviour => behaviour.IsRunning).OfType<T>();
+    internal IEnumerable<T> Running<T>() => Behaviours.ToArray().Where(behaviour => behaviour.IsRunning).OfType<T>();
 
     /// <summary>Asks nothing of the heap: layout asks it of every node that changed, of which a scene may have many.</summary>
     internal T? FirstRunning<T>() where T : class
     {
-        foreach (var behaviour in behaviours)
+        foreach (var behaviour in Behaviours)
         {
             if (behaviour.IsRunning && behaviour is T wanted)
                 return wanted;
@@ -174,7 +191,11 @@ public sealed partial class Node
         return null;
     }
 
-    internal void Detach(Behaviour behaviour) => behaviours = Array.FindAll(behaviours, other => other != behaviour);
+    internal void Detach(Behaviour behaviour)
+    {
+        behaviourSlots = Array.FindAll(Behaviours.ToArray(), other => other != behaviour);
+        behaviourCount = behaviourSlots.Length;
+    }
 
     private void Attach(Node? parent)
     {
@@ -206,7 +227,7 @@ public sealed partial class Node
         // Children wake first and rest last, so that a panel's callbacks find its widgets running.
         if (isActive)
             RefreshChildren();
-        foreach (var behaviour in behaviours)
+        foreach (var behaviour in Behaviours)
             behaviour.RefreshRunning();
         if (!isActive)
             RefreshChildren();

@@ -121,7 +121,7 @@ public partial class VxScene
 
     private VxGameObject? TakeOver(Element record)
     {
-        if (handoffElements.Find(element => Continues(element, record)) is not { } element)
+        if (handoffElements.Count == 0 || handoffElements.Find(element => Continues(element, record)) is not { } element)
             return null;
 
         handoffElements.Remove(element);
