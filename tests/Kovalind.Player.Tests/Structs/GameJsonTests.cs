@@ -247,6 +247,28 @@ public sealed class GameJsonTests
         Assert.All(spans?.Items ?? [], item => Assert.Equal(("{", "}"), (json[item][..1], json[item][^1..])));
     }
 
+    [Fact]
+    public void Scenes_and_runs_are_found_wherever_a_mark_falls_in_the_text()
+    {
+        // Escaped quotes, and brackets within strings, shifted over every place in a block of bytes looked at at once.
+        for (var shift = 0; shift < 40; shift++)
+        {
+            var (filler, space) = (new string('x', shift), new string(' ', shift));
+            string[] runs = ["{\"c\":\"" + filler + "\\\\\\\"}\"}", "{\"d\":[" + space + "{}]}"];
+            string[] scenes =
+            [
+                "{\"a\":\"" + filler + "\\\"}]{\",\"b\":[" + string.Join(',', runs) + "]}",
+                "{\"e\":\"\\\"]" + filler + "\"}",
+            ];
+            var json = "{\"scenes\":[" + string.Join(',', scenes) + "]}";
+
+            var spans = SceneSpans.Find(File(json), ["b"], runLength: 0);
+
+            Assert.Equal(scenes, spans?.Items.Select(item => json[item]));
+            Assert.Equal(runs, spans?.Lists.Single().Runs.Select(run => json[run]));
+        }
+    }
+
     private static byte[] File(string json) => Encoding.UTF8.GetBytes(json);
 
     /// <summary>Reads the text as a file, cut into its scenes and every list of a scene into runs of one item.</summary>

@@ -3,8 +3,9 @@ using System.Runtime.CompilerServices;
 namespace Kovalind.Render.Structs.Game;
 
 /// <summary>
-/// Steps through the structure of strict JSON in UTF-8: strings, brackets and separators, without reading a value. Its
-/// loops are compiled at their best at once, since they run over the whole text while the program is starting.
+/// Steps through the structure of strict JSON in UTF-8: strings, brackets and separators, without reading a value.
+/// Over strings and nested values it looks only for the few bytes that matter there, many bytes at a time, and its
+/// loops are compiled at their best at once, since it runs over the whole text while the program is starting.
 /// </summary>
 internal ref struct JsonScanner(ReadOnlySpan<byte> text)
 {
@@ -124,18 +125,18 @@ internal ref struct JsonScanner(ReadOnlySpan<byte> text)
             return false;
 
         at++;
-        while (at < text.Length)
+        while (JsonMarks.InString(text[at..]) is var next and >= 0)
         {
-            switch (text[at++])
-            {
-                case (byte)'"':
-                    return true;
-                case (byte)'\\':
-                    at++;
-                    break;
-            }
+            at += next + 1;
+            if (text[at - 1] == (byte)'"')
+                return true;
+
+            // What follows a backslash is one character of the string, whatever it is.
+            if (++at >= text.Length)
+                break;
         }
 
+        at = text.Length;
         return false;
     }
 
@@ -147,8 +148,9 @@ internal ref struct JsonScanner(ReadOnlySpan<byte> text)
     private bool Nested()
     {
         var depth = 0;
-        while (at < text.Length)
+        while (JsonMarks.InNested(text[at..]) is var next and >= 0)
         {
+            at += next;
             switch (text[at])
             {
                 case (byte)'"':
@@ -166,7 +168,7 @@ internal ref struct JsonScanner(ReadOnlySpan<byte> text)
                     }
 
                     break;
-                case (byte)'\'' or (byte)'/':
+                default:
                     // Single quotes and comments belong to the looser forms, whose structure is not followed here.
                     return false;
             }
