@@ -18,7 +18,6 @@ internal ref struct JsonScanner(ReadOnlySpan<byte> text)
     /// <summary>Where the next byte lies that is not white space.</summary>
     public int Next
     {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
             SkipSpace();
@@ -32,11 +31,9 @@ internal ref struct JsonScanner(ReadOnlySpan<byte> text)
     public void Back(int place) => at = place;
 
     /// <summary>Whether the given byte comes next after any white space, which alone is stepped over.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Sees(byte value) => Next < text.Length && text[at] == value;
 
     /// <summary>Steps over the given separator, after any white space.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Take(byte separator)
     {
         if (!Sees(separator))
@@ -78,7 +75,6 @@ internal ref struct JsonScanner(ReadOnlySpan<byte> text)
     }
 
     /// <summary>Steps over an object, and nothing else.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Object() => Sees((byte)'{') && Nested();
 
     /// <summary>
@@ -179,7 +175,6 @@ internal ref struct JsonScanner(ReadOnlySpan<byte> text)
         return false;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void SkipSpace()
     {
         while (at < text.Length && IsSpace(text[at]))
