@@ -180,13 +180,15 @@ public sealed class GameJsonTests
     public void A_long_scene_read_in_runs_keeps_every_record_in_its_place()
     {
         var json = LongScene(3000);
-        Assert.True(SceneSpans.Find(File(json), ["elements", "created_bind"], RunLength)?.Lists is [{ Runs.Length: > 10 }, { Runs.Length: > 10 }]);
+        var lists = SceneSpans.Find(File(json), ["elements", "created_bind"], RunLength)?.Lists;
+        Assert.True(lists is [{ Runs.Length: > 10 }, { Runs.Length: > 10 }]);
 
-        var scene = GameJson.Read(File(json), inPartsFrom: 0, RunLength).scenes![0];
+        var root = GameJson.Read(File(json), inPartsFrom: 0, RunLength);
 
-        Assert.Equal(Enumerable.Range(0, 3000).Select(i => $"e{i}"), scene.elements!.Select(element => element._cid));
-        Assert.Equal(Enumerable.Range(0, 3000).Select(i => $"e{i}"), scene.created_bind!.Select(job => job.element));
-        Assert.Equal(GameJson.ToJson(GameJson.Read(json)), GameJson.ToJson(GameJson.Read(File(json), 0, RunLength)), JToken.DeepEquals);
+        var ids = Enumerable.Range(0, 3000).Select(i => $"e{i}").ToList();
+        Assert.Equal(ids, root.scenes![0].elements!.Select(element => element._cid));
+        Assert.Equal(ids, root.scenes[0].created_bind!.Select(job => job.element));
+        Assert.Equal(GameJson.ToJson(GameJson.Read(json)), GameJson.ToJson(root), JToken.DeepEquals);
     }
 
     [Theory]
