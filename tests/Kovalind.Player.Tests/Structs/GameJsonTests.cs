@@ -101,8 +101,10 @@ public sealed class GameJsonTests
 
     private const string Description = """
     {"app":{"meta":{"render":{"initSysVolume":{"voice":"0.3"}}}},
-     "scenes":[{"uuid":"a","seq":2.6,"elements":[{"text":"a \"}]{\\\" b","style":{"left":1,"anchor":[0,1]}}]},
-               {"uuid":"b","mounted":[{"to":1.50,"payload":{"skins":["x",true,null]}}],"props":{"p":{"default":[[]]}}}],
+     "scenes":[{"uuid":"a","seq":2.6,"elements":[{"text":"a \"}]{\\\" b","style":{"left":1,"anchor":[0,1]}},{"_cid":"x"},
+                 {"_cid":"y","params":{"n":[1]}}],"tags":["t",null]},
+               {"uuid":"b","mounted":[{"to":1.50,"payload":{"skins":["x",true,null]}},{"jobs":[{"to":"c"},{}]}],
+                "props":{"p":{"default":[[]]}}}],
      "db":{"base":{"default":[{"id":1}]}},"dataVersion":7}
     """;
 
@@ -116,13 +118,16 @@ public sealed class GameJsonTests
         """{"scenes":[{"uuid":"a"},]}""",
         """{"scenes":[{"uuid":"a"}]} // the end""",
         "{scenes:[{uuid:'a{'}]}",
+        """{"scenes":[{"elements":[{"_cid":"a"},{"_cid":"b"}],"Elements":[{"_cid":"c"}]}]}""",
+        """{"scenes":[{"elements":[{"_cid":"a"},{"_cid":"b"}],"elements":[{"_cid":"c"}]}]}""",
+        """{"scenes":[{"elem\u0065nts":[{"_cid":"a"},{"_cid":"b"}],"elements":[{"_cid":"c"},{"_cid":"d"}]}]}""",
     };
 
     [Theory]
     [MemberData(nameof(Files))]
     public void A_file_reads_as_the_same_text_does(string json)
     {
-        var fromFile = GameJson.ToJson(GameJson.Read(File(json), inPartsFrom: 0));
+        var fromFile = GameJson.ToJson(ReadFile(json));
 
         Assert.Equal(GameJson.ToJson(GameJson.Read(json)), fromFile, JToken.DeepEquals);
     }
@@ -138,7 +143,7 @@ public sealed class GameJsonTests
 
         var fromText = Assert.Throws<GameFormatException>(() => GameJson.Read(json));
 
-        Assert.Equal(fromText.Message, Assert.Throws<GameFormatException>(() => GameJson.Read(File(json), inPartsFrom: 0)).Message);
+        Assert.Equal(fromText.Message, Assert.Throws<GameFormatException>(() => ReadFile(json)).Message);
     }
 
     [Fact]
@@ -159,14 +164,65 @@ public sealed class GameJsonTests
         }
     }
 
-    [Fact]
-    public void A_file_nests_exactly_as_deep_as_the_same_text()
+    [Theory]
+    [InlineData("""{"scenes":[{"props":{"p":{"default":%}}}]}""")]
+    [InlineData("""{"scenes":[{"elements":[{},{"params":{"p":%}},{}]}]}""")]
+    public void A_file_nests_exactly_as_deep_as_the_same_text(string shape)
     {
-        var outcomes = Enumerable.Range(JSON.MaxDepth - 10, 12).Select(depth => BothWays(
-            """{"scenes":[{"props":{"p":{"default":""" + new string('[', depth) + new string(']', depth) + "}}}]}")).ToList();
+        var outcomes = Enumerable.Range(JSON.MaxDepth - 10, 12)
+            .Select(depth => BothWays(shape.Replace("%", new string('[', depth) + new string(']', depth)))).ToList();
 
         Assert.All(outcomes, outcome => Assert.Equal(outcome.FromText, outcome.FromFile));
         Assert.Equal([false, true], outcomes.Select(outcome => outcome.FromText.StartsWith("game.json cannot be read")).Distinct());
+    }
+
+    [Fact]
+    public void A_long_scene_read_in_runs_keeps_every_record_in_its_place()
+    {
+        var json = LongScene(3000);
+        var lists = SceneSpans.Find(File(json), ["elements", "created_bind"], RunLength)?.Lists;
+        Assert.True(lists is [{ Runs.Length: > 10 }, { Runs.Length: > 10 }]);
+
+        var root = GameJson.Read(File(json), inPartsFrom: 0, RunLength);
+
+        var ids = Enumerable.Range(0, 3000).Select(i => $"e{i}").ToList();
+        Assert.Equal(ids, root.scenes![0].elements!.Select(element => element._cid));
+        Assert.Equal(ids, root.scenes[0].created_bind!.Select(job => job.element));
+        Assert.Equal(GameJson.ToJson(GameJson.Read(json)), GameJson.ToJson(root), JToken.DeepEquals);
+    }
+
+    [Theory]
+    [InlineData("elements", "{\"style\":\"bold\"}", 2501, "elements[2500].style")]
+    [InlineData("elements", "{\"text\":\"a\" \"b\"}", 2501, "elements[2500].text")]
+    [InlineData("created_bind", "{\"jobs\":[{},null]}", 5501, "created_bind[2500].jobs")]
+    public void A_fault_far_into_a_long_list_is_placed_as_in_the_same_text(string list, string item, int line, string path)
+    {
+        var json = LongScene(3000, (list, 2500, item));
+
+        var fromText = Assert.Throws<GameFormatException>(() => GameJson.Read(json));
+        var fromFile = Assert.Throws<GameFormatException>(() => GameJson.Read(File(json), inPartsFrom: 0, RunLength));
+
+        Assert.Equal(fromText.Message, fromFile.Message);
+        Assert.StartsWith($"game.json cannot be read at line {line}, position ", fromFile.Message);
+        Assert.Contains($"(scenes[0].{path}", fromFile.Message);
+    }
+
+    private const int RunLength = 1024;
+
+    /// <summary>A scene of many elements, each on a line of its own and bound to a tap, and another scene after it.</summary>
+    /// <param name="fault">An item that takes the place of one in a list.</param>
+    private static string LongScene(int items, (string List, int At, string Item)? fault = null)
+    {
+        var elements = Enumerable.Range(0, items).Select(i => fault is ("elements", var at, var item) && at == i
+            ? item
+            : $$$"""{"_cid":"e{{{i}}}","type":"text","text":"Line {{{i}}}","style":{"left":{{{i}}},"top":"{{{i % 100}}}"}}""");
+        var binds = Enumerable.Range(0, items).Select(i => fault is ("created_bind", var at, var item) && at == i
+            ? item
+            : $$$"""{"element":"e{{{i}}}","event":"click","jobs":[{"type":"db","to":"log","from":{"from":"e{{{i}}}"}}]}""");
+        return $$"""
+            {"scenes":[{"type":"stay","elements":[{{string.Join(",\n", elements)}}],"mounted":[{"to":"a"}],
+            "created_bind":[{{string.Join(",\n", binds)}}],"uuid":"long"},{"uuid":"next","elements":[{},{}]}],"dataVersion":"1"}
+            """;
     }
 
     [Theory]
@@ -193,11 +249,36 @@ public sealed class GameJsonTests
         Assert.All(spans?.Items ?? [], item => Assert.Equal(("{", "}"), (json[item][..1], json[item][^1..])));
     }
 
+    [Fact]
+    public void Scenes_and_runs_are_found_wherever_a_mark_falls_in_the_text()
+    {
+        // Escaped quotes, and brackets within strings, shifted over every place in a block of bytes looked at at once.
+        for (var shift = 0; shift < 40; shift++)
+        {
+            var (filler, space) = (new string('x', shift), new string(' ', shift));
+            string[] runs = ["{\"c\":\"" + filler + "\\\\\\\"}\"}", "{\"d\":[" + space + "{}]}"];
+            string[] scenes =
+            [
+                "{\"a\":\"" + filler + "\\\"}]{\",\"b\":[" + string.Join(',', runs) + "]}",
+                "{\"e\":\"\\\"]" + filler + "\"}",
+            ];
+            var json = "{\"scenes\":[" + string.Join(',', scenes) + "]}";
+
+            var spans = SceneSpans.Find(File(json), ["b"], runLength: 0);
+
+            Assert.Equal(scenes, spans?.Items.Select(item => json[item]));
+            Assert.Equal(runs, spans?.Lists.Single().Runs.Select(run => json[run]));
+        }
+    }
+
     private static byte[] File(string json) => Encoding.UTF8.GetBytes(json);
 
-    /// <summary>What reading the text gives, and reading it as a file cut into its scenes: records, or a message.</summary>
+    /// <summary>Reads the text as a file, cut into its scenes and every list of a scene into runs of one item.</summary>
+    private static Root ReadFile(string json) => GameJson.Read(File(json), inPartsFrom: 0, runLength: 0);
+
+    /// <summary>What reading the text gives, and reading it as a file cut into pieces: records, or a message.</summary>
     private static (string FromText, string FromFile) BothWays(string json) =>
-        (Outcome(() => GameJson.Read(json)), Outcome(() => GameJson.Read(File(json), inPartsFrom: 0)));
+        (Outcome(() => GameJson.Read(json)), Outcome(() => ReadFile(json)));
 
     private static string Outcome(Func<Root> read)
     {

@@ -18,9 +18,15 @@ public static partial class GameJson
     private const int InPartsFrom = 2 << 20;
 
     /// <summary>
+    /// The least length of a run of items of a scene's list that a thread reads: over shorter runs, the threads would
+    /// cost more than they save.
+    /// </summary>
+    private const int RunLength = 128 << 10;
+
+    /// <summary>
     /// Reads a whole description. A large game's scenes are most of it, and each stands on its own, so they are read
-    /// side by side when the text lets them be found; a fault is then looked for again in the whole text, whose reader
-    /// names its place.
+    /// side by side when the text lets them be found, and so are runs of the items of a scene's long lists; a fault is
+    /// then looked for again in the whole text, whose reader names its place.
     /// </summary>
     /// <param name="text">The description as it is stored, UTF-8 unless a byte order mark says otherwise.</param>
     /// <exception cref="GameFormatException">The content is not JSON, or a value is of the wrong kind.</exception>
@@ -28,12 +34,13 @@ public static partial class GameJson
 
     /// <inheritdoc cref="Read(byte[])"/>
     /// <param name="inPartsFrom">The least length of a text whose scenes are read side by side.</param>
-    internal static Root Read(byte[] text, int inPartsFrom)
+    /// <param name="runLength">The least length of a run of items of a scene's list that is read on its own.</param>
+    internal static Root Read(byte[] text, int inPartsFrom, int runLength = RunLength)
     {
         var body = new ArraySegment<byte>(text);
         if (body.AsSpan().StartsWith(Utf8Mark))
             body = body[Utf8Mark.Length..];
-        return text.Length >= inPartsFrom && SceneSpans.Find(body) is { Items: not [] } spans
+        return text.Length >= inPartsFrom && SceneSpans.Find(body, LongLists.Keys, runLength) is { Items: not [] } spans
             && ReadInParts(body, spans) is { } root
                 ? root
                 : Read(new StreamReader(new MemoryStream(text), bufferSize: 1 << 16));
@@ -69,37 +76,6 @@ public static partial class GameJson
     public static T? FromJson<T>(JToken? json) where T : class => json?.ToObject<T>(recordReader);
 
     private static ReadOnlySpan<byte> Utf8Mark => [0xEF, 0xBB, 0xBF];
-
-    /// <summary>The description with its scenes read side by side, or null at the first fault.</summary>
-    /// <param name="body">The text after any byte order mark, where the spans count from.</param>
-    private static Root? ReadInParts(ArraySegment<byte> body, SceneSpans spans)
-    {
-        try
-        {
-            var scenes = new Scene[spans.Items.Length];
-            // The first scene, read alone, settles how records are read before the threads share that knowledge.
-            scenes[0] = ReadScene(body[spans.Items[0]]);
-            Parallel.For(1, scenes.Length, index => scenes[index] = ReadScene(body[spans.Items[index]]));
-            // The rest of the description, with the list of scenes left empty.
-            byte[] rest = [.. body[..(spans.List.Start.Value + 1)].AsSpan(), .. body[(spans.List.End.Value - 1)..].AsSpan()];
-            return ReadPart<Root>(rest, levelsAbove: 0) with { scenes = [.. scenes] };
-        }
-        catch (Exception error) when (error is AggregateException || IsUnreadable(error))
-        {
-            return null;
-        }
-    }
-
-    /// <summary>A scene lies two levels deep in the whole text, and may nest only as deep as it could there.</summary>
-    private static Scene ReadScene(ArraySegment<byte> text) => ReadPart<Scene>(text, levelsAbove: 2);
-
-    private static T ReadPart<T>(ArraySegment<byte> text, int levelsAbove) where T : class
-    {
-        var part = new StreamReader(new MemoryStream(text.Array!, text.Offset, text.Count, writable: false));
-        using var reader = new GameTextReader(part, levelsAbove);
-        // A serializer of its own for each piece: serializers are not made to be shared between threads, contracts are.
-        return FileReader().Deserialize<T>(reader) ?? throw new JsonException("Null stands where an object is expected.");
-    }
 
     private static Root Read(TextReader text)
     {
