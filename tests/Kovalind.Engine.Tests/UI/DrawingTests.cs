@@ -70,7 +70,7 @@ public sealed class DrawingTests : CanvasFixture
     {
         var (random, renderer) = (new Random(7), new Renderer());
         using var window = new SKBitmap(200, 200);
-        using var canvas = new SKCanvas(window);
+        using var surface = SKSurface.Create(window.Info, window.GetPixels(), window.RowBytes);
         var boxes = Enumerable.Range(0, 8).Select(i => Box(i * 15, i * 10, 60, 60, SKColor.FromHsv(i * 45, 100, 100))).ToArray();
         for (var change = 0; change < 200; change++)
         {
@@ -83,7 +83,7 @@ public sealed class DrawingTests : CanvasFixture
                 () => box.GetOrAdd<CanvasGroup>().Alpha = random.Next(2),
             ];
             changes[random.Next(changes.Length)]();
-            Renderer.Draw(canvas, renderer.TakeDamage());
+            Renderer.Draw(surface, renderer.TakeDamage());
 
             using var whole = Screen.Capture();
             using var expected = SKBitmap.FromImage(whole.Pixels);
