@@ -5,9 +5,10 @@ namespace Kovalind.Engine.Drawing;
 
 /// <summary>
 /// Paints a frame of very many items with several threads. The area is cut into tiles, and a thread paints a tile
-/// through a canvas of its own onto the same pixels, with every item that reaches into it in display order, so that
-/// the picture is the one that a single thread would paint. Graphics are prepared first, on the calling thread, and
-/// then only read.
+/// through a canvas of its own onto the same pixels, with every item that reaches into it in display order. The
+/// picture is the one that a single thread would paint, but for a level or two of colour where a tile's edge cuts
+/// through a picture being scaled or the smoothed edge of a turned or rounded shape. Graphics are prepared first, on
+/// the calling thread, and then only read.
 /// </summary>
 internal static class Tiles
 {
