@@ -81,7 +81,7 @@ public sealed class HomeBenchmark : IBenchmark
     private static void Draw(SKSurface surface)
     {
         Layout.Refresh();
-        Renderer.DrawEverything(surface.Canvas);
+        Renderer.DrawEverything(surface);
         surface.Flush();
     }
 }

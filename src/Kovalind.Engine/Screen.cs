@@ -35,6 +35,6 @@ public static class Screen
     public static Picture Capture()
     {
         Layout.Refresh();
-        return Picture.Draw(Width, Height, Renderer.DrawEverything);
+        return Picture.Render(Width, Height, Renderer.DrawEverything);
     }
 }

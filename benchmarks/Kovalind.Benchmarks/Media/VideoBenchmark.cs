@@ -37,7 +37,7 @@ public sealed class VideoBenchmark : IBenchmark
         using var folder = new TempFolder();
         using var runtime = new Runtime(new TestPlatform { ScreenSize = new Vector2(width, height) }, folder.Path);
         using var window = new SKBitmap(width, height);
-        using var canvas = new SKCanvas(window);
+        using var surface = SKSurface.Create(window.Info, window.GetPixels(), window.RowBytes);
 
         var time = Stopwatch.StartNew();
         var listener = new Listener(time);
@@ -55,7 +55,7 @@ public sealed class VideoBenchmark : IBenchmark
             if (renderer.TakeDamage() is not { IsEmpty: false } damage || !player.IsPrepared)
                 continue;
 
-            Renderer.Draw(canvas, damage);
+            Renderer.Draw(surface, damage);
             changes.Add(time.Elapsed.TotalSeconds);
             var isLit = window.GetPixel(10, 10).Red > 128;
             if (isLit && !wasLit)

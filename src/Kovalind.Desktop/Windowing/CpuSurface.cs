@@ -28,7 +28,7 @@ internal sealed unsafe class CpuSurface : WindowSurface
 
         var info = new SKImageInfo(pixels->w, pixels->h, ColourTypeOf(pixels->format), SKAlphaType.Premul);
         using (var surface = SKSurface.Create(info, pixels->pixels, pixels->pitch))
-            Renderer.Draw(surface.Canvas, damage);
+            Renderer.Draw(surface, damage);
 
         var area = new SDL_Rect { x = damage.Left, y = damage.Top, w = damage.Width, h = damage.Height };
         SDL_UpdateWindowSurfaceRects(Window, &area, 1);

@@ -75,7 +75,7 @@ internal sealed unsafe class GpuSurface : WindowSurface
         using (var target = new GRBackendRenderTarget(Screen.Width, Screen.Height, 0, StencilBits, framebuffer))
         using (var surface = SKSurface.Create(skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888))
         {
-            Renderer.DrawEverything(surface.Canvas);
+            Renderer.DrawEverything(surface);
             surface.Flush();
         }
 

@@ -39,10 +39,14 @@ public sealed class Picture(SKImage image) : IDisposable
     }
 
     /// <summary>A picture painted on a transparent ground.</summary>
-    public static Picture Draw(int width, int height, Action<SKCanvas> paint)
+    public static Picture Draw(int width, int height, Action<SKCanvas> paint) =>
+        Render(width, height, surface => paint(surface.Canvas));
+
+    /// <summary>A picture painted on a transparent ground by a painter that needs the surface, not only its canvas.</summary>
+    internal static Picture Render(int width, int height, Action<SKSurface> paint)
     {
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
-        paint(surface.Canvas);
+        paint(surface);
         return new Picture(surface.Snapshot());
     }
 

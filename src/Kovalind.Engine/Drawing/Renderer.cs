@@ -20,34 +20,42 @@ public sealed class Renderer
     private long comparisons;
     private (long Revision, Vector2 ScreenSize)? lastFrame;
 
-    /// <summary>Paints the whole stage.</summary>
-    public static void DrawEverything(SKCanvas canvas) => Draw(canvas, new SKRectI(0, 0, Screen.Width, Screen.Height));
+    /// <summary>Counts the frames drawn, so that what was chosen for one frame is never taken for another.</summary>
+    internal static int Frame { get; private set; }
 
-    /// <summary>Paints one area of the stage, in pixels from the top left, and leaves the rest of the canvas alone.</summary>
-    public static void Draw(SKCanvas canvas, SKRectI area)
+    /// <summary>Paints the whole stage.</summary>
+    public static void DrawEverything(SKSurface surface) =>
+        Draw(surface, new SKRectI(0, 0, Screen.Width, Screen.Height));
+
+    /// <summary>
+    /// Paints one area of the stage, in pixels from the top left, and leaves the rest of the surface alone. Without a
+    /// GPU, an area of very many items is shared out among threads.
+    /// </summary>
+    public static void Draw(SKSurface surface, SKRectI area) => Draw(surface, area, Tiles.FewestItems);
+
+    /// <param name="fewestItems">How many items the area must hold before threads share the painting.</param>
+    internal static void Draw(SKSurface surface, SKRectI area, int fewestItems)
     {
+        var canvas = surface.Canvas;
         using var wholeArea = new SKAutoCanvasRestore(canvas);
         canvas.ClipRect(area);
         canvas.Clear(SKColors.Black);
-
-        var unclipped = canvas.Save();
-        Clip? clip = null;
-        foreach (var item in DisplayList.Items)
+        Frame++;
+        try
         {
-            if (!item.IsVisible || !item.Bounds.IntersectsWith(area))
-                continue;
-
-            if (!ReferenceEquals(item.Clip, clip))
+            var (items, inArea) = (DisplayList.Items, new List<int>());
+            for (var i = 0; i < items.Count; i++)
             {
-                canvas.RestoreToCount(unclipped);
-                canvas.Save();
-                (clip = item.Clip)?.ApplyTo(canvas);
+                if (items[i].IsVisible && items[i].Bounds.IntersectsWith(area))
+                    inArea.Add(i);
             }
 
-            var clipped = canvas.Save();
-            canvas.SetMatrix(item.BoxToWindow.ToSkia());
-            Log.Guard(static job => job.item.Graphic.Paint(job.canvas, job.item.Opacity), (item, canvas));
-            canvas.RestoreToCount(clipped);
+            if (inArea.Count < fewestItems || !Tiles.TryDraw(surface, items, inArea))
+                DrawInOrder(canvas, items, inArea);
+        }
+        finally
+        {
+            ScaledCopies.EndFrame();
         }
     }
 
@@ -66,6 +74,21 @@ public sealed class Renderer
         var isWholeWindow = lastFrame?.ScreenSize != frame.ScreenSize;
         lastFrame = frame;
         return isWholeWindow ? window : SKRectI.Intersect(window, SKRectI.Ceiling(damage, outwards: true));
+    }
+
+    private static void DrawInOrder(SKCanvas canvas, IReadOnlyList<DisplayItem> items, List<int> inArea)
+    {
+        var (painter, onGpu) = (new ItemPainter(canvas), canvas.Context is not null);
+        foreach (var index in inArea)
+        {
+            Log.Guard(
+                static job =>
+                {
+                    job.Item.Graphic.Prepare(job.Item.BoxToWindow.ToSkia(), job.onGpu);
+                    job.painter.Paint(job.Item);
+                },
+                (painter, Item: items[index], onGpu));
+        }
     }
 
     private static SKRect Join(SKRect a, SKRect b) => a.IsEmpty ? b : SKRect.Union(a, b);

@@ -5,8 +5,8 @@ namespace Kovalind.Engine.Drawing;
 /// <summary>
 /// Scaled copies of pictures that several sprites show at the same size, such as the buttons of a menu: the first
 /// sprite to ask twice has a copy made, and every other sprite of that size copies it instead of scaling the picture
-/// again. The copies belong to this cache; a sprite draws one at once and never keeps it. Each drawing thread has a
-/// cache of its own, which forgets everything once it holds more than a few screens of pixels.
+/// again. The copies belong to this cache; a sprite keeps one only for the frame that it was chosen for. Each thread
+/// that draws frames has a cache of its own, which forgets everything once it holds more than a few screens of pixels.
 /// </summary>
 internal static class ScaledCopies
 {
@@ -18,6 +18,10 @@ internal static class ScaledCopies
 
     [ThreadStatic]
     private static long pixelsHeld;
+
+    /// <summary>Copies forgotten while a frame was being prepared, which its sprites may still be about to draw.</summary>
+    [ThreadStatic]
+    private static List<SKImage>? forgotten;
 
     /// <summary>The shared copy at this size, made on the second time that it is asked for; null before that.</summary>
     public static SKImage? Find(SKImage pixels, SKRect source, SKSizeI size, SKSamplingOptions sampling)
@@ -50,10 +54,22 @@ internal static class ScaledCopies
         return copy;
     }
 
+    /// <summary>Disposes what was forgotten during a frame, now that it has been drawn.</summary>
+    public static void EndFrame()
+    {
+        forgotten?.ForEach(copy => copy.Dispose());
+        forgotten?.Clear();
+    }
+
     private static void Clear()
     {
+        forgotten ??= [];
         foreach (var copy in copies!.Values)
-            copy?.Dispose();
+        {
+            if (copy is not null)
+                forgotten.Add(copy);
+        }
+
         copies.Clear();
         pixelsHeld = 0;
     }

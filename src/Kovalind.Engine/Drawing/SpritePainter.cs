@@ -4,7 +4,8 @@ namespace Kovalind.Engine.Drawing;
 
 /// <summary>
 /// Draws one image's sprite. Without a GPU, scaling is most of a frame's cost, so a sprite that keeps its size is
-/// scaled once and from then on only copied.
+/// scaled once and from then on only copied. Which copy a frame draws is chosen before it is painted, so that painting
+/// on several threads at once only reads.
 /// </summary>
 internal sealed class SpritePainter
 {
@@ -13,13 +14,22 @@ internal sealed class SpritePainter
 
     private (SKImage Pixels, SKRect Source, SKSizeI Size)? lastDrawn;
     private SKImage? scaled;
+    private Choice chosen;
+
+    /// <summary>Chooses, on the thread that draws the frame, what <see cref="Draw"/> copies in it.</summary>
+    /// <param name="matrix">The canvas's matrix as drawing will find it.</param>
+    public void Prepare(SKImage pixels, SKRect source, SKRect target, SKMatrix matrix, bool onGpu)
+    {
+        var (onScreen, sampling) = Place(matrix, source, target);
+        var copy = onGpu || IsSkewed(matrix) ? null : ScaledCopy(pixels, source, onScreen.Size, sampling);
+        chosen = new Choice(pixels, source, onScreen.Size, copy, Renderer.Frame);
+    }
 
     public void Draw(SKCanvas canvas, SKImage pixels, SKRect source, SKRect target, SKPaint paint)
     {
         var matrix = canvas.TotalMatrix;
-        var onScreen = SKRectI.Round(matrix.MapRect(target));
-        var sampling = onScreen.Width < source.Width / 2 ? Shrinking : Smooth;
-        if (matrix.SkewX != 0 || matrix.SkewY != 0)
+        var (onScreen, sampling) = Place(matrix, source, target);
+        if (IsSkewed(matrix))
         {
             paint.IsAntialias = true;
             canvas.DrawImage(pixels, source, target, sampling, paint);
@@ -32,7 +42,7 @@ internal sealed class SpritePainter
         canvas.Translate(flipX ? onScreen.Right : onScreen.Left, flipY ? onScreen.Bottom : onScreen.Top);
         canvas.Scale(flipX ? -1 : 1, flipY ? -1 : 1);
         paint.IsAntialias = false;
-        if (canvas.Context is null && ScaledCopy(pixels, source, onScreen.Size, sampling) is { } copy)
+        if (CopyFor(pixels, source, onScreen.Size) is { } copy)
             canvas.DrawImage(copy, 0, 0, SKSamplingOptions.Default, paint);
         else
             canvas.DrawImage(pixels, source, SKRect.Create(onScreen.Size), sampling, paint);
@@ -42,8 +52,22 @@ internal sealed class SpritePainter
     public void Release()
     {
         scaled?.Dispose();
-        (scaled, lastDrawn) = (null, null);
+        (scaled, lastDrawn, chosen) = (null, null, default);
     }
+
+    private static (SKRectI OnScreen, SKSamplingOptions Sampling) Place(SKMatrix matrix, SKRect source, SKRect target)
+    {
+        var onScreen = SKRectI.Round(matrix.MapRect(target));
+        return (onScreen, onScreen.Width < source.Width / 2 ? Shrinking : Smooth);
+    }
+
+    private static bool IsSkewed(SKMatrix matrix) => matrix.SkewX != 0 || matrix.SkewY != 0;
+
+    /// <summary>A copy chosen for another frame may have been disposed since, so it is taken for this frame only.</summary>
+    private SKImage? CopyFor(SKImage pixels, SKRect source, SKSizeI size) =>
+        chosen.Frame == Renderer.Frame && chosen.Pixels == pixels && chosen.Source == source && chosen.Size == size
+            ? chosen.Copy
+            : null;
 
     /// <summary>
     /// Null the first time that any sprite asks for a picture at a size, since a sprite that is zooming never asks
@@ -74,4 +98,6 @@ internal sealed class SpritePainter
 
         return scaled;
     }
+
+    private readonly record struct Choice(SKImage? Pixels, SKRect Source, SKSizeI Size, SKImage? Copy, int Frame);
 }

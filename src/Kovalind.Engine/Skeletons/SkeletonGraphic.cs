@@ -18,6 +18,9 @@ public sealed class SkeletonGraphic(SkeletonData data) : Graphic
 
     protected internal override bool IsBlank => extent.IsEmpty;
 
+    /// <summary>Each slot works out its vertices in an array that it reuses.</summary>
+    internal override bool PaintsOnOneThread => true;
+
     private SKMatrix SkeletonToBox =>
         SKMatrix.CreateScaleTranslation(1, -1, Node.Pivot.X * Node.Width, (1 - Node.Pivot.Y) * Node.Height);
 

@@ -5,6 +5,19 @@ namespace Kovalind.Engine.Text;
 
 internal sealed partial class TextLayout : IDisposable
 {
+    /// <summary>
+    /// One a thread, for the life of the thread: tiles put texts together at once, and making a builder or a font takes
+    /// a lock that all threads share.
+    /// </summary>
+    [ThreadStatic]
+    private static SKTextBlobBuilder? reusedBuilder;
+
+    /// <inheritdoc cref="reusedBuilder"/>
+    [ThreadStatic]
+    private static (FontFace Face, float Size, SKFont Font)? lastFont;
+
+    /// <summary>Tiles painted at once may want the same glyphs, and the first one to ask puts them together.</summary>
+    private readonly Lock building = new();
     private List<(SKTextBlob Blob, SKColor? Color)>? blobs;
     private float blobAlignment;
 
@@ -14,18 +27,24 @@ internal sealed partial class TextLayout : IDisposable
     /// </summary>
     public List<(SKTextBlob Blob, SKColor? Color)> Blobs(float alignment)
     {
-        if (blobs is not null && blobAlignment == alignment)
-            return blobs;
+        lock (building)
+        {
+            if (blobs is not null && blobAlignment == alignment)
+                return blobs;
 
-        Dispose();
-        blobAlignment = alignment;
-        return blobs = BuildBlobs(alignment);
+            Dispose();
+            blobAlignment = alignment;
+            return blobs = BuildBlobs(alignment);
+        }
     }
 
     public void Dispose()
     {
-        blobs?.ForEach(each => each.Blob.Dispose());
-        blobs = null;
+        lock (building)
+        {
+            blobs?.ForEach(each => each.Blob.Dispose());
+            blobs = null;
+        }
     }
 
     private List<(SKTextBlob, SKColor?)> BuildBlobs(float alignment)
@@ -73,10 +92,19 @@ internal sealed partial class TextLayout : IDisposable
         for (var i = 0; i < placed.Count; i++)
             (ids[i], points[i]) = (placed[i].Id, placed[i].At);
 
-        using var builder = new SKTextBlobBuilder();
-        using var font = placed[0].Run.Face.At(placed[0].Run.Style.Size);
-        builder.AddPositionedRun(ids, font, points);
+        var builder = reusedBuilder ??= new SKTextBlobBuilder();
+        builder.AddPositionedRun(ids, FontAt(placed[0].Run.Face, placed[0].Run.Style.Size), points);
         return builder.Build();
+    }
+
+    private static SKFont FontAt(FontFace face, float size)
+    {
+        if (lastFont is { } last && last.Face == face && last.Size == size)
+            return last.Font;
+
+        lastFont?.Font.Dispose();
+        lastFont = (face, size, face.At(size));
+        return lastFont.Value.Font;
     }
 
     private IEnumerable<(TextRun Run, ushort Id, SKPoint At)> Place(float alignment)

@@ -25,9 +25,25 @@ public abstract class Graphic : Behaviour
     /// <summary>How a renderer last drew the graphic, kept here so that comparing a frame looks nothing up.</summary>
     internal Renderer.Shown LastShown;
 
-    /// <summary>Draws with the origin at the rectangle's top left corner and y down. It must not change the stage.</summary>
+    /// <summary>
+    /// Draws with the origin at the rectangle's top left corner and y down. It must not change the stage, nor anything
+    /// else: a frame of very many items is cut into tiles that threads paint at once, so that one graphic may be
+    /// painting on several canvases together.
+    /// </summary>
     /// <param name="opacity">What the canvas groups above leave, from 0 to 1.</param>
     protected internal abstract void Paint(SKCanvas canvas, float opacity);
+
+    /// <summary>Whether painting writes to something of its own, so that a frame that holds it keeps to one thread.</summary>
+    internal virtual bool PaintsOnOneThread => false;
+
+    /// <summary>
+    /// Makes what painting would otherwise make on first use. It runs on the thread that draws the frame, before the
+    /// graphic is painted in it, so that painting itself only reads.
+    /// </summary>
+    /// <param name="boxToWindow">The canvas's matrix as painting will find it.</param>
+    internal virtual void Prepare(SKMatrix boxToWindow, bool onGpu)
+    {
+    }
 
     /// <summary>Says that the graphic would now paint something else.</summary>
     protected void Repaint()

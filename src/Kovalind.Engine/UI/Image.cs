@@ -6,6 +6,13 @@ namespace Kovalind.Engine.UI;
 /// <summary>A sprite tinted by the colour or, without a sprite, a rectangle of that colour.</summary>
 public sealed class Image : Graphic
 {
+    /// <summary>
+    /// One a thread, for the life of the thread: making a paint takes a lock that all threads share, and the threads
+    /// that paint tiles would wait on one another for it.
+    /// </summary>
+    [ThreadStatic]
+    private static SKPaint? reusedPaint;
+
     private readonly SpritePainter painter = new();
 
     public Sprite? Sprite
@@ -34,11 +41,21 @@ public sealed class Image : Graphic
         if (FillAmount < 1)
             ClipToFill(canvas);
 
-        using var paint = new SKPaint { Color = Color.Faded(opacity), IsAntialias = true };
+        var paint = reusedPaint ??= new SKPaint();
+        (paint.Color, paint.IsAntialias, paint.ColorFilter) = (Color.Faded(opacity), true, null);
         if (Sprite is null)
             PaintColour(canvas, paint);
         else if (Sprite.Picture.Pixels is { } pixels)
             PaintSprite(canvas, Sprite, pixels, paint);
+    }
+
+    internal override void Prepare(SKMatrix boxToWindow, bool onGpu)
+    {
+        if (Sprite is { Border: var border, Picture.Pixels: { } pixels } sprite && border == default)
+        {
+            var (source, target) = Placing(sprite);
+            painter.Prepare(pixels, source, target, boxToWindow, onGpu);
+        }
     }
 
     protected override void OnDisable() => painter.Release();
@@ -71,8 +88,7 @@ public sealed class Image : Graphic
         using var filter = tint == SKColors.White ? null : SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
         paint.ColorFilter = filter;
 
-        var source = Fit == ImageFit.Cover ? Centred(sprite.Region, Box.Size) : sprite.Region;
-        var target = Fit == ImageFit.Contain ? Centred(Box, sprite.Region.Size) : Box;
+        var (source, target) = Placing(sprite);
         if (CornerRadius > 0)
         {
             using var rounded = new SKRoundRect(target, CornerRadius);
@@ -84,6 +100,11 @@ public sealed class Image : Graphic
         else
             PaintSliced(canvas, sprite, pixels, paint);
     }
+
+    /// <summary>The part of the sprite that shows, and where in the box.</summary>
+    private (SKRect Source, SKRect Target) Placing(Sprite sprite) => (
+        Fit == ImageFit.Cover ? Centred(sprite.Region, Box.Size) : sprite.Region,
+        Fit == ImageFit.Contain ? Centred(Box, sprite.Region.Size) : Box);
 
     private void PaintSliced(SKCanvas canvas, Sprite sprite, SKImage pixels, SKPaint paint)
     {

@@ -4,6 +4,13 @@ namespace Kovalind.Engine.UI;
 
 public sealed partial class Label
 {
+    /// <summary>
+    /// One a thread, for the life of the thread: making a paint takes a lock that all threads share, and the threads
+    /// that paint tiles would wait on one another for it.
+    /// </summary>
+    [ThreadStatic]
+    private static SKPaint? reusedPaint;
+
     public SKColor OutlineColor { get; set => Restyle(ref field, value); } = SKColors.Black;
 
     /// <summary>How far the outline reaches beyond the letters; 0 for none.</summary>
@@ -36,6 +43,12 @@ public sealed partial class Label
 
     private float Down => (int)Alignment / 3 / 2f;
 
+    /// <summary>
+    /// Lays the lines out, which only this thread may do. Their glyphs are left for painting to put together, since
+    /// that is most of the cost of a text's first frame and tiles share it out.
+    /// </summary>
+    internal override void Prepare(SKMatrix boxToWindow, bool onGpu) => _ = Shown;
+
     protected internal override void Paint(SKCanvas canvas, float opacity)
     {
         opacity *= Color.Alpha / 255f;
@@ -49,7 +62,7 @@ public sealed partial class Label
         }
 
         var (blobs, x, y) = (Shown.Blobs(Across), Node.Width * Across, TextBox.Top);
-        using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+        var paint = reusedPaint ??= new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
         if (hasOutline)
         {
             (paint.IsStroke, paint.StrokeWidth, paint.Color) = (true, OutlineWidth * 2, OutlineColor);

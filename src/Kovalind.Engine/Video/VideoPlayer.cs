@@ -99,6 +99,12 @@ public sealed partial class VideoPlayer : Graphic
         painter.Draw(canvas, picture, picture.Info.Rect, Box, paint);
     }
 
+    internal override void Prepare(SKMatrix boxToWindow, bool onGpu)
+    {
+        if (picture is not null)
+            painter.Prepare(picture, picture.Info.Rect, Box, boxToWindow, onGpu);
+    }
+
     protected override void OnDisable() => playback?.Hold();
 
     protected override void OnDestroy() => Clip = null;

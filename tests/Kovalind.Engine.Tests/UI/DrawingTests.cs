@@ -74,8 +74,8 @@ public sealed class DrawingTests : CanvasFixture
         var renderers = Enumerable.Range(0, windows).Select(_ => new Renderer()).ToArray();
         using var first = new SKBitmap(200, 200);
         using var second = new SKBitmap(200, 200);
-        using var firstCanvas = new SKCanvas(first);
-        using var secondCanvas = new SKCanvas(second);
+        using var firstSurface = SKSurface.Create(first.Info, first.GetPixels(), first.RowBytes);
+        using var secondSurface = SKSurface.Create(second.Info, second.GetPixels(), second.RowBytes);
         var boxes = Enumerable.Range(0, 8).Select(i => Box(i * 15, i * 10, 60, 60, SKColor.FromHsv(i * 45, 100, 100))).ToArray();
         for (var change = 0; change < 200; change++)
         {
@@ -88,10 +88,10 @@ public sealed class DrawingTests : CanvasFixture
                 () => box.GetOrAdd<CanvasGroup>().Alpha = random.Next(2),
             ];
             changes[random.Next(changes.Length)]();
-            Renderer.Draw(firstCanvas, renderers[0].TakeDamage());
+            Renderer.Draw(firstSurface, renderers[0].TakeDamage());
             // A second window of the same stage draws every other frame.
             if (windows > 1 && change % 2 == 0)
-                Renderer.Draw(secondCanvas, renderers[1].TakeDamage());
+                Renderer.Draw(secondSurface, renderers[1].TakeDamage());
 
             using var whole = Screen.Capture();
             using var expected = SKBitmap.FromImage(whole.Pixels);

@@ -52,9 +52,16 @@ public sealed class Glyph(string outline, bool isFilled = false)
     /// <summary>The store's mark: an open book under a spark.</summary>
     public static Glyph Mark { get; } = new("M12 12.5C10 10.7 6.5 10.2 3 10.5v9c3.5-.3 7 .2 9 2 2-1.8 5.5-2.3 9-2v-9c-3.5-.3-7 .2-9 2zv9M12 2.5l.8 1.7 1.7.8-1.7.8-.8 1.7-.8-1.7L9.5 5l1.7-.8z");
 
-    public SKPath Path => field ??= SKPath.ParseSvgPathData(outline);
+    /// <summary>Made whole at once, bounds and all, since many threads may draw it at the same time.</summary>
+    public SKPath Path { get; } = Measured(SKPath.ParseSvgPathData(outline));
 
     public bool IsFilled => isFilled;
+
+    private static SKPath Measured(SKPath path)
+    {
+        _ = path.Bounds;
+        return path;
+    }
 
     private static string Circle(double x, double y, double radius) => Rounded(x - radius, y - radius, 2 * radius, 2 * radius, radius);
 
