@@ -125,11 +125,12 @@ public sealed partial class ProgramTests : IDisposable
         program.BeginErrorReadLine();
         screen.WaitForWindow("Kovalind");
 
-        // A busy machine may take a while to start the program; what counts is that it then comes to rest and stays.
+        // A busy machine may take a while to start the program, and the runtime may start a thread of its own in the
+        // first seconds to compile code better; what counts is that the program then comes to rest and stays.
         var started = Stopwatch.StartNew();
         for (var writes = Writes(program.Id); ; writes = Writes(program.Id))
         {
-            Thread.Sleep(TimeSpan.FromSeconds(2));
+            Thread.Sleep(TimeSpan.FromSeconds(5));
             if (Writes(program.Id) == writes)
                 break;
             Assert.True(started.Elapsed < VirtualScreen.Patience, "The program goes on drawing a screen on which nothing changes.");

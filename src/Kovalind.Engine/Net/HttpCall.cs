@@ -63,6 +63,9 @@ internal sealed record HttpCall(HttpMethod Method, string Url)
             UseCookies = false,
             AutomaticDecompression = decompress ? DecompressionMethods.All : DecompressionMethods.None,
             PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+            // The pool is swept for idle connections four times in this span: with the library's minute, a still
+            // screen woke every fifteen seconds for it, and the first sweeps compile code and start threads.
+            PooledConnectionIdleTimeout = TimeSpan.FromMinutes(5),
         })
         {
             Timeout = System.Threading.Timeout.InfiniteTimeSpan,
