@@ -12,8 +12,13 @@ namespace Kovalind.Render.Structs.Game;
 internal static class JsonMarks
 {
     /// <summary>The place of the first quote or backslash, or -1.</summary>
+    public static int InString(ReadOnlySpan<byte> text) => First<StringMarks>(text);
+
+    /// <summary>The place of the first quote, bracket, brace, single quote or slash, or -1.</summary>
+    public static int InNested(ReadOnlySpan<byte> text) => First<NestedMarks>(text);
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static int InString(ReadOnlySpan<byte> text)
+    private static int First<TMarks>(ReadOnlySpan<byte> text) where TMarks : IMarks
     {
         var at = 0;
         if (Vector128.IsHardwareAccelerated)
@@ -21,9 +26,7 @@ internal static class JsonMarks
             ref var start = ref MemoryMarshal.GetReference(text);
             for (; at + Vector128<byte>.Count <= text.Length; at += Vector128<byte>.Count)
             {
-                var bytes = Vector128.LoadUnsafe(ref start, (nuint)at);
-                var marks = Vector128.Equals(bytes, Vector128.Create((byte)'"'))
-                    | Vector128.Equals(bytes, Vector128.Create((byte)'\\'));
+                var marks = TMarks.Among(Vector128.LoadUnsafe(ref start, (nuint)at));
                 if (marks != Vector128<byte>.Zero)
                     return at + BitOperations.TrailingZeroCount(marks.ExtractMostSignificantBits());
             }
@@ -31,42 +34,43 @@ internal static class JsonMarks
 
         for (; at < text.Length; at++)
         {
-            if (text[at] is (byte)'"' or (byte)'\\')
+            if (TMarks.Is(text[at]))
                 return at;
         }
 
         return -1;
     }
 
-    /// <summary>The place of the first quote, bracket, brace, single quote or slash, or -1.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static int InNested(ReadOnlySpan<byte> text)
+    /// <summary>Which bytes stop the search: sixteen at once, and one alone.</summary>
+    private interface IMarks
     {
-        var at = 0;
-        if (Vector128.IsHardwareAccelerated)
+        static abstract Vector128<byte> Among(Vector128<byte> bytes);
+
+        static abstract bool Is(byte value);
+    }
+
+    private readonly struct StringMarks : IMarks
+    {
+        public static Vector128<byte> Among(Vector128<byte> bytes) =>
+            Vector128.Equals(bytes, Vector128.Create((byte)'"')) | Vector128.Equals(bytes, Vector128.Create((byte)'\\'));
+
+        public static bool Is(byte value) => value is (byte)'"' or (byte)'\\';
+    }
+
+    private readonly struct NestedMarks : IMarks
+    {
+        public static Vector128<byte> Among(Vector128<byte> bytes)
         {
-            ref var start = ref MemoryMarshal.GetReference(text);
-            for (; at + Vector128<byte>.Count <= text.Length; at += Vector128<byte>.Count)
-            {
-                var bytes = Vector128.LoadUnsafe(ref start, (nuint)at);
-                // Brackets differ from braces in one bit alone: with it set, "[" is "{" and "]" is "}".
-                var braces = bytes | Vector128.Create((byte)0x20);
-                var marks = Vector128.Equals(braces, Vector128.Create((byte)'{'))
-                    | Vector128.Equals(braces, Vector128.Create((byte)'}'))
-                    | Vector128.Equals(bytes, Vector128.Create((byte)'"'))
-                    | Vector128.Equals(bytes, Vector128.Create((byte)'\''))
-                    | Vector128.Equals(bytes, Vector128.Create((byte)'/'));
-                if (marks != Vector128<byte>.Zero)
-                    return at + BitOperations.TrailingZeroCount(marks.ExtractMostSignificantBits());
-            }
+            // Brackets differ from braces in one bit alone: with it set, "[" is "{" and "]" is "}".
+            var braces = bytes | Vector128.Create((byte)0x20);
+            return Vector128.Equals(braces, Vector128.Create((byte)'{'))
+                | Vector128.Equals(braces, Vector128.Create((byte)'}'))
+                | Vector128.Equals(bytes, Vector128.Create((byte)'"'))
+                | Vector128.Equals(bytes, Vector128.Create((byte)'\''))
+                | Vector128.Equals(bytes, Vector128.Create((byte)'/'));
         }
 
-        for (; at < text.Length; at++)
-        {
-            if (text[at] is (byte)'"' or (byte)'{' or (byte)'}' or (byte)'[' or (byte)']' or (byte)'\'' or (byte)'/')
-                return at;
-        }
-
-        return -1;
+        public static bool Is(byte value) =>
+            value is (byte)'"' or (byte)'{' or (byte)'}' or (byte)'[' or (byte)']' or (byte)'\'' or (byte)'/';
     }
 }
