@@ -56,10 +56,10 @@ internal sealed partial class TextLayout : IDisposable
         List<(SKTextBlob, SKColor?)> built = [];
         foreach (var sameColor in placed.GroupBy(placed => placed.Run.Style.Color))
         {
-            using var builder = new SKTextBlobBuilder();
+            var builder = reusedBuilder ??= new SKTextBlobBuilder();
             foreach (var sameFont in sameColor.GroupBy(placed => (placed.Run.Face, placed.Run.Style.Size)))
             {
-                using var font = sameFont.Key.Face.At(sameFont.Key.Size);
+                var font = FontAt(sameFont.Key.Face, sameFont.Key.Size);
                 builder.AddPositionedRun([.. sameFont.Select(g => g.Id)], font, [.. sameFont.Select(g => g.At)]);
             }
 
