@@ -70,7 +70,10 @@ public sealed partial class Node
     }
 
     /// <summary>A snapshot: it stays as it is when behaviours come or go.</summary>
-    internal ReadOnlySpan<Behaviour> Behaviours => behaviourSlots.AsSpan(0, behaviourCount);
+    internal ReadOnlySpan<Behaviour> Behaviours => BehaviourSnapshot;
+
+    /// <summary>The same snapshot, for a walk that goes on after the caller returns.</summary>
+    private ArraySegment<Behaviour> BehaviourSnapshot => new(behaviourSlots, 0, behaviourCount);
 
     internal ReadOnlySpan<Node> ChildSpan => CollectionsMarshal.AsSpan(children);
 
@@ -150,7 +153,7 @@ public sealed partial class Node
 
     /// <summary>Every behaviour of a kind on this node and below it, active or not.</summary>
     public IEnumerable<T> GetInDescendants<T>() =>
-        SelfAndDescendants().SelectMany(node => node.Behaviours.ToArray().OfType<T>());
+        SelfAndDescendants().SelectMany(node => node.BehaviourSnapshot.OfType<T>());
 
     /// <summary>Removes the node at once, with its behaviours and descendants. Doing it again does nothing.</summary>
     public void Destroy()
@@ -177,7 +180,7 @@ public sealed partial class Node
 
     public override string ToString() => string.Join('/', SelfAndAncestors().Reverse().Select(node => node.Name));
 
-    internal IEnumerable<T> Running<T>() => Behaviours.ToArray().Where(behaviour => behaviour.IsRunning).OfType<T>();
+    internal IEnumerable<T> Running<T>() => BehaviourSnapshot.Where(behaviour => behaviour.IsRunning).OfType<T>();
 
     /// <summary>Asks nothing of the heap: layout asks it of every node that changed, of which a scene may have many.</summary>
     internal T? FirstRunning<T>() where T : class
@@ -193,7 +196,7 @@ public sealed partial class Node
 
     internal void Detach(Behaviour behaviour)
     {
-        behaviourSlots = Array.FindAll(Behaviours.ToArray(), other => other != behaviour);
+        behaviourSlots = [.. BehaviourSnapshot.Where(other => other != behaviour)];
         behaviourCount = behaviourSlots.Length;
     }
 
